@@ -1,0 +1,72 @@
+namespace Huewheel.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Receives the engine log's lines; the desktop prints them, tests capture them.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The engine log. Lines go to every attached sink; with none attached, to standard error.</summary>
+public static class Log
+{
+    private static readonly List<ILogSink> s_sinks = [];
+    private static readonly Lock s_lock = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (s_lock)
+        {
+            if (s_sinks.Count == 0)
+            {
+                Console.Error.WriteLine(Format(level, message));
+                return;
+            }
+            foreach (var sink in s_sinks) sink.Write(level, message);
+        }
+    }
+
+    public static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "warning: " + message,
+        LogLevel.Error => "error: " + message,
+        _ => message,
+    };
+
+    public static IDisposable Attach(ILogSink sink)
+    {
+        lock (s_lock) s_sinks.Add(sink);
+        return new Detacher(sink);
+    }
+
+    private sealed class Detacher(ILogSink sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (s_lock) s_sinks.Remove(sink);
+        }
+    }
+}
+
+/// <summary>Keeps every line in memory; tests read <see cref="Lines"/>.</summary>
+public sealed class CapturingLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines) _lines.Add((level, message));
+    }
+}
