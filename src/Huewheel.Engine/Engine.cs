@@ -1,11 +1,107 @@
 namespace Huewheel.Engine;
 
-/// <summary>One running engine: scene objects, time, sequences, physics and services.</summary>
+/// <summary>
+/// One running engine: the scene's objects, the frame loop, time, timed sequences, physics and the
+/// host-facing input. Static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="Input"/>,
+/// <see cref="EngineRandom"/>) point at <see cref="Current"/>.
+/// </summary>
 public sealed partial class Engine
 {
-    public static Engine? Current { get; private set; }
+    [ThreadStatic] private static Engine? t_current;
 
-    public RandomGenerator Random { get; } = new(0);
+    private readonly List<SceneObject> _objects = [];
+    private readonly HookList _updates = new();
+    private readonly HookList _fixedUpdates = new();
+    private readonly HookList _lateUpdates = new();
+    private readonly HookList _animated = new();
+    private readonly List<SceneComponent> _startQueue = [];
 
-    public void MakeCurrent() => Current = this;
+    public Engine(int seed = 0)
+    {
+        Random = new RandomGenerator(seed);
+        Sequences = new SequenceScheduler();
+        Calls = new DelayedCalls();
+        Scenes = new SceneRegistry();
+        Physics = new PhysicsWorld(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine the static facades use on this thread.</summary>
+    public static Engine? Current => t_current;
+
+    public RandomGenerator Random { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public DisplayInfo Display { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    internal SequenceScheduler Sequences { get; }
+
+    internal DelayedCalls Calls { get; }
+
+    internal SceneRegistry Scenes { get; }
+
+    /// <summary>Draws the scene in the draw phase; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Gives the input of each frame; null leaves the input idle.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    public int ObjectCount => _objects.Count;
+
+    public int RunningSequenceCount => Sequences.RunningCount;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public void MakeCurrent() => t_current = this;
+
+    internal void Register(SceneObject obj) => _objects.Add(obj);
+
+    internal void Unregister(SceneObject obj) => _objects.Remove(obj);
+
+    /// <summary>The first active object with this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.Tag == tag && obj.ActiveInHierarchy) return obj;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.Name == name && obj.ActiveInHierarchy) return obj;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of this type in the scene, or null.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (!includeInactive && !obj.ActiveInHierarchy) continue;
+            var found = obj.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var obj in _objects)
+        {
+            if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(results);
+        }
+        return results;
+    }
 }

@@ -1,0 +1,86 @@
+namespace Huewheel.Engine;
+
+public sealed partial class Engine
+{
+    /// <summary>0.34 s of debt at 0.02 s a step; beyond this the remainder is dropped.</summary>
+    public const int MaxFixedStepsPerFrame = 17;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="elapsed"/> seconds (clamped). The order is the contract the game
+    /// relies on; each phase walks the list it had when it began.
+    /// </summary>
+    public void RunFrame(float elapsed)
+    {
+        MakeCurrent();
+
+        // 1. A pending scene load, this frame's input, Start of components that have not started.
+        ProcessPendingSceneLoad();
+        Clock.BeginFrame(elapsed);
+        Sequences.FrameCount = Clock.FrameCount;
+        Sequences.Time = Clock.TimeAsDouble;
+        Calls.Time = Clock.TimeAsDouble;
+        Input.BeginFrame(InputSource);
+        RunStarts();
+
+        // 2. Fixed steps: FixedUpdate then trigger contacts, every fixed step of game time owed.
+        RunFixedSteps();
+
+        // 3. Update.
+        RunHook(_updates, static c => c.InvokeUpdate());
+
+        // 4. Timed sequences, delayed calls, timed destruction.
+        Sequences.Advance();
+        Calls.RunDue();
+        RunTimedDestroys();
+
+        // 5. Animation and other engine-side motion.
+        RunHook(_animated, static c => c.InvokeAnimate());
+
+        // 6. LateUpdate.
+        RunHook(_lateUpdates, static c => c.InvokeLateUpdate());
+
+        // 7. Draw (the host's renderer; nothing when headless).
+        Renderer?.Draw(this);
+
+        // 8. End of frame: end-of-frame waits, then deferred destruction.
+        Sequences.AdvanceEndOfFrame();
+        FlushDestroyQueues();
+    }
+
+    private void RunFixedSteps()
+    {
+        Clock.Accumulator += Clock.FrameDeltaTime;
+        float step = Clock.FixedDeltaTime;
+        int steps = 0;
+        // The small tolerance keeps 0.02 s frames from skipping a step to rounding.
+        while (Clock.Accumulator >= step - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            Clock.InFixedStep = true;
+            try
+            {
+                RunHook(_fixedUpdates, static c => c.InvokeFixedUpdate());
+                Physics.Step(step);
+            }
+            finally
+            {
+                Clock.InFixedStep = false;
+            }
+            Clock.Accumulator -= step;
+            Clock.CompleteFixedStep();
+            steps++;
+        }
+        // To avoid staying in debt forever, drop what a capped frame could not pay.
+        if (steps == MaxFixedStepsPerFrame && Clock.Accumulator >= step) Clock.Accumulator = 0;
+    }
+
+    private static void RunHook(HookList list, Action<SceneComponent> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component is not null && component.IsLive) call(component);
+        }
+        list.Compact();
+    }
+}

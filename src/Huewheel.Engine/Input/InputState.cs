@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Huewheel.Engine;
+
+/// <summary>
+/// The input of one frame: the primary pointer (held, pressed and released this frame, position in
+/// canvas units) and the keys pressed this frame.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxKeysPerFrame = 16;
+
+    private readonly Key[] _keysPressed = new Key[MaxKeysPerFrame];
+    private int _keyCount;
+    private bool _rawHeld;
+    private bool _tapQueued;
+    private bool _heldLastFrame;
+    private bool _held;
+    private bool _pressed;
+    private bool _released;
+
+    /// <summary>When false the game sees no input at all (an ad or the pause screen covers the window).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool PointerHeld => Enabled && _held;
+
+    public bool PointerPressed => Enabled && _pressed;
+
+    public bool PointerReleased => Enabled && _released;
+
+    /// <summary>Pointer position in canvas units, origin at the top left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public int KeyPressedCount => Enabled ? _keyCount : 0;
+
+    public Key GetKeyPressed(int index) => _keysPressed[index];
+
+    public bool IsKeyPressed(Key key) => Enabled && HasKey(key);
+
+    /// <summary>The host's view of the keys, whatever covers the game.</summary>
+    public bool IsKeyPressedRaw(Key key) => HasKey(key);
+
+    /// <summary>Whether the primary pointer is physically down now.</summary>
+    public void SetPointerHeld(bool held) => _rawHeld = held;
+
+    /// <summary>A press and release that both fell between two frames: shown as held for this one frame.</summary>
+    public void QueueTap() => _tapQueued = true;
+
+    public void AddKeyPressed(Key key)
+    {
+        if (_keyCount < MaxKeysPerFrame && !HasKey(key)) _keysPressed[_keyCount++] = key;
+    }
+
+    internal void BeginFrame(IInputSource? source)
+    {
+        _keyCount = 0;
+        _tapQueued = false;
+        source?.Poll(this);
+        _held = _rawHeld || _tapQueued;
+        _pressed = _held && !_heldLastFrame;
+        _released = !_held && _heldLastFrame;
+        _heldLastFrame = _held;
+    }
+
+    private bool HasKey(Key key)
+    {
+        for (int i = 0; i < _keyCount; i++)
+        {
+            if (_keysPressed[i] == key) return true;
+        }
+        return false;
+    }
+}

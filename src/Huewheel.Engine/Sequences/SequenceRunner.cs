@@ -1,0 +1,122 @@
+namespace Huewheel.Engine;
+
+/// <summary>
+/// Runs one timed sequence: a stack of iterators, so a nested sequence runs its first step at once and
+/// its parent resumes in the step where it ends. Pooled by the scheduler.
+/// </summary>
+internal sealed class SequenceRunner
+{
+    private readonly SequenceScheduler _scheduler;
+    private readonly List<IEnumerator<Wait>> _stack = new(4);
+    private bool _stepping;
+    private bool _stopRequested;
+
+    public SequenceRunner(SequenceScheduler scheduler) => _scheduler = scheduler;
+
+    public SceneComponent? Host { get; private set; }
+    public int Generation { get; private set; }
+    public bool IsActive { get; private set; }
+
+    public WaitKind WaitingFor { get; private set; }
+    public double ResumeAt { get; private set; }
+    public long WaitFrame { get; private set; }
+    public Func<bool>? Condition { get; private set; }
+
+    public void Begin(SceneComponent host, IEnumerator<Wait> sequence)
+    {
+        Host = host;
+        IsActive = true;
+        _stopRequested = false;
+        host.RunningSequences++;
+        _stack.Add(sequence);
+        Step();
+    }
+
+    /// <summary>True when the wait of the current step is over in this phase of the frame.</summary>
+    public bool IsDue(long frame, double time) => WaitingFor switch
+    {
+        WaitKind.NextFrame => frame > WaitFrame,
+        WaitKind.Seconds => time + 1e-6 >= ResumeAt && frame > WaitFrame,
+        WaitKind.Until => frame > WaitFrame && Condition!(),
+        WaitKind.While => frame > WaitFrame && !Condition!(),
+        _ => false,
+    };
+
+    public void Step()
+    {
+        _stepping = true;
+        try
+        {
+            while (true)
+            {
+                var top = _stack[^1];
+                bool more = top.MoveNext();
+                if (_stopRequested)
+                {
+                    Finish();
+                    return;
+                }
+                if (!more)
+                {
+                    top.Dispose();
+                    _stack.RemoveAt(_stack.Count - 1);
+                    if (_stack.Count == 0)
+                    {
+                        Finish();
+                        return;
+                    }
+                    continue;
+                }
+
+                var wait = top.Current;
+                WaitingFor = wait.Kind;
+                WaitFrame = _scheduler.FrameCount;
+                Condition = wait.Condition;
+                switch (wait.Kind)
+                {
+                    case WaitKind.Nested:
+                        _stack.Add(wait.Nested!);
+                        continue;
+                    case WaitKind.Seconds:
+                        ResumeAt = _scheduler.Time + wait.Duration;
+                        return;
+                    default:
+                        return;
+                }
+            }
+        }
+        catch
+        {
+            Finish();
+            throw;
+        }
+        finally
+        {
+            _stepping = false;
+        }
+    }
+
+    public void RequestStop()
+    {
+        if (!IsActive) return;
+        if (_stepping) _stopRequested = true;
+        else Finish();
+    }
+
+    private void Finish()
+    {
+        if (!IsActive) return;
+        IsActive = false;
+        Generation++;
+        Host!.RunningSequences--;
+        Host = null;
+        Condition = null;
+        // Dispose from the innermost out so every finally block runs, as it would on a normal exit.
+        for (int i = _stack.Count - 1; i >= 0; i--)
+        {
+            var iterator = _stack[i];
+            _stack.RemoveAt(i);
+            iterator.Dispose();
+        }
+    }
+}

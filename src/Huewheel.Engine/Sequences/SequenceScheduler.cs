@@ -1,0 +1,78 @@
+namespace Huewheel.Engine;
+
+/// <summary>Owns every running timed sequence of one engine and advances them once per frame.</summary>
+internal sealed class SequenceScheduler
+{
+    private readonly List<SequenceRunner> _running = [];
+    private readonly Stack<SequenceRunner> _pool = new();
+
+    public long FrameCount { get; set; }
+    public double Time { get; set; }
+
+    public int RunningCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var runner in _running) if (runner.IsActive) count++;
+            return count;
+        }
+    }
+
+    public SequenceHandle Start(SceneComponent host, IEnumerator<Wait> sequence)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        if (host.IsDestroyed) throw new InvalidOperationException($"{host} is destroyed; it cannot host a sequence.");
+        var runner = _pool.Count > 0 ? _pool.Pop() : new SequenceRunner(this);
+        _running.Add(runner);
+        var handle = new SequenceHandle(runner, runner.Generation);
+        runner.Begin(host, sequence);
+        return handle;
+    }
+
+    /// <summary>Resumes the sequences whose next-frame, time or condition wait is over.</summary>
+    public void Advance()
+    {
+        Compact();
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var runner = _running[i];
+            if (runner.IsActive && runner.WaitingFor != WaitKind.EndOfFrame && runner.IsDue(FrameCount, Time)) runner.Step();
+        }
+    }
+
+    /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
+    public void AdvanceEndOfFrame()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var runner = _running[i];
+            if (runner.IsActive && runner.WaitingFor == WaitKind.EndOfFrame && runner.WaitFrame <= FrameCount) runner.Step();
+        }
+    }
+
+    public void StopAll(SceneComponent host)
+    {
+        if (host.RunningSequences == 0) return;
+        // Index loop: stopping may start nothing, but a finally block could start another sequence.
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var runner = _running[i];
+            if (runner.IsActive && runner.Host == host) runner.RequestStop();
+        }
+    }
+
+    private void Compact()
+    {
+        int write = 0;
+        for (int read = 0; read < _running.Count; read++)
+        {
+            var runner = _running[read];
+            if (runner.IsActive) _running[write++] = runner;
+            else _pool.Push(runner);
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
+}
