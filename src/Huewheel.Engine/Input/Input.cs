@@ -5,7 +5,7 @@ namespace Huewheel.Engine;
 /// <summary>Static facade over the current engine's input.</summary>
 public static class Input
 {
-    private static InputState State => Engine.Current?.Input ?? throw new InvalidOperationException("No engine is running.");
+    private static InputState State => GameEngine.Current?.Input ?? throw new InvalidOperationException("No engine is running.");
 
     public static bool PointerHeld => State.PointerHeld;
 

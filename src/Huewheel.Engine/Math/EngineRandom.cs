@@ -7,7 +7,7 @@ public static class EngineRandom
 {
     private static readonly RandomGenerator s_fallback = new(0);
 
-    private static RandomGenerator Generator => Engine.Current?.Random ?? s_fallback;
+    private static RandomGenerator Generator => GameEngine.Current?.Random ?? s_fallback;
 
     public static void InitState(int seed) => Generator.Reseed(seed);
 

@@ -3,10 +3,10 @@ namespace Huewheel.Engine;
 /// <summary>The trigger colliders of one engine; contacts are found in the fixed step.</summary>
 public sealed class PhysicsWorld
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = [];
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(GameEngine engine) => _engine = engine;
 
     public int ColliderCount => _colliders.Count;
 

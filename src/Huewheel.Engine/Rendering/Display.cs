@@ -3,7 +3,7 @@ namespace Huewheel.Engine;
 /// <summary>Static facade over the current engine's display information.</summary>
 public static class Display
 {
-    private static DisplayInfo Info => Engine.Current?.Display ?? throw new InvalidOperationException("No engine is running.");
+    private static DisplayInfo Info => GameEngine.Current?.Display ?? throw new InvalidOperationException("No engine is running.");
 
     public static int Width => Info.Width;
 

@@ -57,7 +57,7 @@ public abstract class SceneComponent
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>Engine-side per-frame work (animation, particles), after the sequences.</summary>
+    /// <summary>GameEngine-side per-frame work (animation, particles), after the sequences.</summary>
     private protected virtual void Animate() { }
 
     internal void InvokeAwake() => Awake();
@@ -129,9 +129,9 @@ public abstract class SceneComponent
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name ?? "nothing"}";
 
-    private Engine RequireEngine() =>
+    private GameEngine RequireEngine() =>
         SceneObject?.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a running scene.");
 
-    private static Engine RequireCurrent() =>
-        Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+    private static GameEngine RequireCurrent() =>
+        GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
 }

@@ -3,11 +3,11 @@ namespace Huewheel.Engine;
 /// <summary>Static facade over the current engine's scenes.</summary>
 public static class SceneManager
 {
-    private static Engine Current => Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+    private static GameEngine Current => GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
 
     public static string ActiveSceneName => Current.ActiveSceneName;
 
-    public static void Register(string name, Action<Engine> builder) => Current.RegisterScene(name, builder);
+    public static void Register(string name, Action<GameEngine> builder) => Current.RegisterScene(name, builder);
 
     public static void LoadScene(string name) => Current.LoadScene(name);
 

@@ -16,12 +16,12 @@ public sealed partial class SceneObject
 
     /// <summary>Creates an object in the current engine's scene.</summary>
     public SceneObject(string name = "Object")
-        : this(name, Engine.Current ?? throw new InvalidOperationException(
+        : this(name, GameEngine.Current ?? throw new InvalidOperationException(
             $"Cannot create '{name}': no engine is running. Use SceneObject.CreateTemplate for templates."))
     {
     }
 
-    private SceneObject(string name, Engine? engine)
+    private SceneObject(string name, GameEngine? engine)
     {
         Name = name;
         Transform = new Transform(this);
@@ -32,7 +32,7 @@ public sealed partial class SceneObject
     /// <summary>Creates an object outside any scene, to be copied with Instantiate.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null);
 
-    internal static SceneObject CreateDetached(string name, Engine? engine) => new(name, engine);
+    internal static SceneObject CreateDetached(string name, GameEngine? engine) => new(name, engine);
 
     public string Name { get; set; }
 
@@ -47,7 +47,7 @@ public sealed partial class SceneObject
     public Transform Transform { get; }
 
     /// <summary>The engine whose scene holds this object; null for a template.</summary>
-    public Engine? Engine { get; private set; }
+    public GameEngine? Engine { get; private set; }
 
     public bool IsTemplate => Engine is null && !IsDestroyed;
 
@@ -192,7 +192,7 @@ public sealed partial class SceneObject
         Engine = null;
     }
 
-    internal void JoinEngine(Engine engine)
+    internal void JoinEngine(GameEngine engine)
     {
         Engine = engine;
         engine.Register(this);
@@ -215,6 +215,6 @@ public sealed partial class SceneObject
 
     public static void DestroyImmediate(SceneObject target) => Require().DestroyImmediate(target);
 
-    private static Engine Require() =>
-        Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+    private static GameEngine Require() =>
+        GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
 }

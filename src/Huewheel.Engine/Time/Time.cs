@@ -3,7 +3,7 @@ namespace Huewheel.Engine;
 /// <summary>Static facade over the current engine's clock.</summary>
 public static class Time
 {
-    private static FrameClock Clock => Engine.Current?.Clock ?? throw new InvalidOperationException("No engine is running.");
+    private static FrameClock Clock => GameEngine.Current?.Clock ?? throw new InvalidOperationException("No engine is running.");
 
     /// <summary>The frame's elapsed game time in seconds (the fixed step inside a fixed step).</summary>
     public static float DeltaTime => Clock.DeltaTime;

@@ -1,6 +1,6 @@
 namespace Huewheel.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<SceneComponent> _componentDestroyQueue = [];

@@ -1,6 +1,6 @@
 namespace Huewheel.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     /// <summary>0.34 s of debt at 0.02 s a step; beyond this the remainder is dropped.</summary>
     public const int MaxFixedStepsPerFrame = 17;

@@ -1,13 +1,13 @@
 namespace Huewheel.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
     public string ActiveSceneName => Scenes.ActiveName;
 
-    public void RegisterScene(string name, Action<Engine> builder) => Scenes.Register(name, builder);
+    public void RegisterScene(string name, Action<GameEngine> builder) => Scenes.Register(name, builder);
 
     /// <summary>Replaces the scene at the start of the next frame (objects kept across loads stay).</summary>
     public void LoadScene(string name)

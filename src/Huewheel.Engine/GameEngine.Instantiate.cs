@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Huewheel.Engine;
 
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     /// <summary>Copies the template where it stands (as a root object).</summary>
     public SceneObject Instantiate(SceneObject template) =>

@@ -5,9 +5,9 @@ namespace Huewheel.Engine;
 /// host-facing input. Static facades (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="Input"/>,
 /// <see cref="EngineRandom"/>) point at <see cref="Current"/>.
 /// </summary>
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
-    [ThreadStatic] private static Engine? t_current;
+    [ThreadStatic] private static GameEngine? t_current;
 
     private readonly List<SceneObject> _objects = [];
     private readonly HookList _updates = new();
@@ -16,7 +16,7 @@ public sealed partial class Engine
     private readonly HookList _animated = new();
     private readonly List<SceneComponent> _startQueue = [];
 
-    public Engine(int seed = 0)
+    public GameEngine(int seed = 0)
     {
         Random = new RandomGenerator(seed);
         Sequences = new SequenceScheduler();
@@ -27,7 +27,7 @@ public sealed partial class Engine
     }
 
     /// <summary>The engine the static facades use on this thread.</summary>
-    public static Engine? Current => t_current;
+    public static GameEngine? Current => t_current;
 
     public RandomGenerator Random { get; }
 

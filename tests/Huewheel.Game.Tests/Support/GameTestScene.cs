@@ -1,0 +1,40 @@
+using Huewheel.Engine;
+
+namespace Huewheel.Game.Tests.Support;
+
+/// <summary>A fresh engine stepped with a fixed frame time, plus an empty host for sequences.</summary>
+internal sealed class GameTestScene
+{
+    public GameTestScene(float frameTime = 1f / 60f, int seed = 1)
+    {
+        GameEngine = new GameEngine(seed);
+        FrameTime = frameTime;
+        Host = new SceneObject("Host").AddComponent<HostComponent>();
+    }
+
+    public GameEngine GameEngine { get; }
+
+    public float FrameTime { get; set; }
+
+    public HostComponent Host { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) GameEngine.RunFrame(FrameTime);
+    }
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int frames = 0; frames < maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            GameEngine.RunFrame(FrameTime);
+        }
+        throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    internal sealed class HostComponent : SceneComponent
+    {
+    }
+}
