@@ -1,0 +1,77 @@
+using System.CommandLine;
+
+namespace Huewheel.Desktop.CommandLine;
+
+/// <summary>The program's options, their help and their checks.</summary>
+internal sealed class ProgramCommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "No window, no sound: the same game on the null host." };
+    private readonly Option<int?> _frames = Count("--frames", "Quit after N frames.", minimum: 0);
+    private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default 0).", minimum: int.MinValue);
+    private readonly Option<bool> _stats = new("--stats") { Description = "Print frame-time and allocation figures at exit." };
+
+    public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error)
+    {
+        Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
+        {
+            _headless, _frames, _seed, _stats,
+        };
+        _error = error;
+        Root.SetAction(result =>
+        {
+            var options = Read(result);
+            var problem = options.FindConflict();
+            return problem is null ? run(options) : Usage(error, [problem]);
+        });
+    }
+
+    private readonly TextWriter _error;
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses and runs; parse errors print as one line each and exit with the usage code.</summary>
+    public int Invoke(string[] args)
+    {
+        var parsed = Root.Parse(args);
+        return parsed.Errors.Count == 0 ? parsed.Invoke() : Usage(_error, parsed.Errors.Select(e => e.Message));
+    }
+
+    private static int Usage(TextWriter error, IEnumerable<string> problems)
+    {
+        foreach (var problem in problems) error.WriteLine($"huewheel: {problem}");
+        error.WriteLine("Try 'huewheel --help' for the options.");
+        return UsageError;
+    }
+
+    private ProgramOptions Read(ParseResult result) => new()
+    {
+        Headless = result.GetValue(_headless),
+        Frames = result.GetValue(_frames),
+        Seed = result.GetValue(_seed) ?? 0,
+        Stats = result.GetValue(_stats),
+    };
+
+    /// <summary>A whole-number option whose bad values get a plain message.</summary>
+    private static Option<int?> Count(string name, string description, int minimum) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+            {
+                result.AddError($"{name} needs a whole number, not '{text}'.");
+                return null;
+            }
+            if (value < minimum)
+            {
+                result.AddError($"{name} needs {minimum} or more, not {value}.");
+                return null;
+            }
+            return value;
+        },
+    };
+}

@@ -1,0 +1,14 @@
+namespace Huewheel.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record ProgramOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int Seed { get; init; }
+    public bool Stats { get; init; }
+
+    /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
+    public string? FindConflict() =>
+        Headless && Frames is null ? "--headless needs --frames N, or it would never stop." : null;
+}

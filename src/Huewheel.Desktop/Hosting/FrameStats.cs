@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Huewheel.Desktop.Hosting;
+
+/// <summary>
+/// Frame-time and allocation figures for <c>--stats</c>, gathered without allocating: a fixed
+/// histogram of 0.01 ms buckets gives the 99th percentile.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const double BucketMs = 0.01;
+    private const int BucketCount = 100_000; // up to 1 s a frame
+
+    private readonly int[] _histogram = new int[BucketCount];
+    private readonly int _warmUpFrames;
+    private int _frames;
+    private int _measured;
+    private double _frameMsTotal;
+    private double _frameMsMax;
+    private double _updateMsTotal;
+    private long _allocatedAtStart;
+    private long _allocatedAtEnd;
+    private int _gc0, _gc1, _gc2;
+
+    public FrameStats(int warmUpFrames) => _warmUpFrames = warmUpFrames;
+
+    /// <summary>Records one frame: its whole time and the game's own work in it (without drawing).</summary>
+    public void Record(long frameTicks, long updateTicks)
+    {
+        _frames++;
+        if (_frames == _warmUpFrames)
+        {
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _gc0 = GC.CollectionCount(0);
+            _gc1 = GC.CollectionCount(1);
+            _gc2 = GC.CollectionCount(2);
+        }
+        if (_frames <= _warmUpFrames) return;
+
+        double frameMs = frameTicks * 1000.0 / Stopwatch.Frequency;
+        _measured++;
+        _frameMsTotal += frameMs;
+        _updateMsTotal += updateTicks * 1000.0 / Stopwatch.Frequency;
+        if (frameMs > _frameMsMax) _frameMsMax = frameMs;
+        _histogram[Math.Min(BucketCount - 1, (int)(frameMs / BucketMs))]++;
+        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (_measured == 0) return $"stats frames={_frames} (too few frames to measure after the warm-up of {_warmUpFrames})";
+        double mean = _frameMsTotal / _measured;
+        long allocPerFrame = (_allocatedAtEnd - _allocatedAtStart) / _measured;
+        return string.Create(c, $"stats frames={_measured} frame_ms_mean={mean:0.000} frame_ms_p99={Percentile(0.99):0.000} frame_ms_max={_frameMsMax:0.000} " +
+            $"update_ms_mean={_updateMsTotal / _measured:0.000} alloc_bytes_per_frame={allocPerFrame} " +
+            $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2}");
+    }
+
+    private double Percentile(double fraction)
+    {
+        long target = (long)Math.Ceiling(_measured * fraction);
+        long seen = 0;
+        for (int i = 0; i < BucketCount; i++)
+        {
+            seen += _histogram[i];
+            if (seen >= target) return (i + 1) * BucketMs;
+        }
+        return _frameMsMax;
+    }
+}
