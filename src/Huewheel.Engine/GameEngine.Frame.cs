@@ -26,7 +26,7 @@ public sealed partial class GameEngine
         RunFixedSteps();
 
         // 3. Update.
-        RunHook(_updates, static c => c.InvokeUpdate());
+        RunHook<UpdateCall>(_updates);
 
         // 4. Timed sequences, delayed calls, timed destruction.
         Sequences.Advance();
@@ -34,10 +34,10 @@ public sealed partial class GameEngine
         RunTimedDestroys();
 
         // 5. Animation and other engine-side motion.
-        RunHook(_animated, static c => c.InvokeAnimate());
+        RunHook<AnimateCall>(_animated);
 
         // 6. LateUpdate.
-        RunHook(_lateUpdates, static c => c.InvokeLateUpdate());
+        RunHook<LateUpdateCall>(_lateUpdates);
 
         // 7. Draw (the host's renderer; nothing when headless).
         Renderer?.Draw(this);
@@ -58,7 +58,7 @@ public sealed partial class GameEngine
             Clock.InFixedStep = true;
             try
             {
-                RunHook(_fixedUpdates, static c => c.InvokeFixedUpdate());
+                RunHook<FixedUpdateCall>(_fixedUpdates);
                 Physics.Step(step);
             }
             finally
@@ -73,14 +73,40 @@ public sealed partial class GameEngine
         if (steps == MaxFixedStepsPerFrame && Clock.Accumulator >= step) Clock.Accumulator = 0;
     }
 
-    private static void RunHook(HookList list, Action<SceneComponent> call)
+    // A struct per hook lets the JIT specialise the walk and call the hook directly.
+    private static void RunHook<TCall>(HookList list) where TCall : struct, IHookCall
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var component = list[i];
-            if (component is not null && component.IsLive) call(component);
+            if (component is not null && component.IsLive) default(TCall).Invoke(component);
         }
         list.Compact();
+    }
+
+    private interface IHookCall
+    {
+        void Invoke(SceneComponent component);
+    }
+
+    private readonly struct UpdateCall : IHookCall
+    {
+        public void Invoke(SceneComponent component) => component.InvokeUpdate();
+    }
+
+    private readonly struct FixedUpdateCall : IHookCall
+    {
+        public void Invoke(SceneComponent component) => component.InvokeFixedUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IHookCall
+    {
+        public void Invoke(SceneComponent component) => component.InvokeLateUpdate();
+    }
+
+    private readonly struct AnimateCall : IHookCall
+    {
+        public void Invoke(SceneComponent component) => component.InvokeAnimate();
     }
 }
