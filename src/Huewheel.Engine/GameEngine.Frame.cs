@@ -36,8 +36,9 @@ public sealed partial class GameEngine
         // 5. Animation and other engine-side motion.
         RunHook<AnimateCall>(_animated);
 
-        // 6. LateUpdate.
+        // 6. LateUpdate, then the sounds asked for in this frame start.
         RunHook<LateUpdateCall>(_lateUpdates);
+        Audio.Flush();
 
         // 7. Draw (the host's renderer; nothing when headless).
         Renderer?.Draw(this);

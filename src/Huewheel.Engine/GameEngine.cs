@@ -39,6 +39,10 @@ public sealed partial class GameEngine
 
     public PhysicsWorld Physics { get; }
 
+    public AudioMixer Audio { get; } = new();
+
+    public Services.EngineServices Services { get; } = new();
+
     internal SequenceScheduler Sequences { get; }
 
     internal DelayedCalls Calls { get; }
