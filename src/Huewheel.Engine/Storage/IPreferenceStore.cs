@@ -1,0 +1,29 @@
+namespace Huewheel.Engine.Storage;
+
+/// <summary>
+/// The flat key-value store the game remembers things in between launches. Each key holds either an
+/// integer or a text; reading a key as the other kind, or a key that is absent, gives the default.
+/// Reads see writes at once.
+/// </summary>
+public interface IPreferenceStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>Stores the integer; a text held by the same key is replaced.</summary>
+    void SetInt(string key, int value);
+
+    string GetString(string key, string defaultValue = "");
+
+    /// <summary>Stores the text; an integer held by the same key is replaced.</summary>
+    void SetString(string key, string value);
+
+    /// <summary>Whether the key holds a value of either kind.</summary>
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Blocks until everything written so far is durable or has failed to be.</summary>
+    void Flush();
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Huewheel.Engine.Tests.Storage;
+
+/// <summary>A small memory file system mounted on a folder, to make disks fill up or turn read-only.</summary>
+internal sealed class Tmpfs : IDisposable
+{
+    private readonly string _path;
+
+    private Tmpfs(string path) => _path = path;
+
+    /// <summary>Mounts one, or returns null and why when this machine does not allow it.</summary>
+    public static Tmpfs? TryMount(string path, string options, out string whyNot)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            whyNot = "mounting a tmpfs needs Linux";
+            return null;
+        }
+        (int code, string output) = Run("mount", "-t", "tmpfs", "-o", options, "tmpfs", path);
+        whyNot = code == 0 ? "" : $"mount failed ({output.Trim()})";
+        return code == 0 ? new Tmpfs(path) : null;
+    }
+
+    public void Remount(string options)
+    {
+        (int code, string output) = Run("mount", "-o", "remount," + options, _path);
+        Assert.True(code == 0, $"remount {options} failed: {output}");
+    }
+
+    public void Dispose()
+    {
+        (int code, string output) = Run("umount", _path);
+        Assert.True(code == 0, $"umount {_path} failed: {output}");
+    }
+
+    private static (int Code, string Output) Run(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
+        try
+        {
+            using Process process = Process.Start(start)!;
+            string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return (process.ExitCode, output);
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return (-1, e.Message);
+        }
+    }
+}
