@@ -1,8 +1,13 @@
+using Huewheel.Engine.Storage;
+
 namespace Huewheel.Engine.Services;
 
 /// <summary>The platform services of one engine; the host replaces the defaults with real ones.</summary>
 public sealed class EngineServices
 {
+    /// <summary>The key-value store that outlives the run; in memory unless the host gives a file store.</summary>
+    public IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
+
     public IVibrator Vibrator { get; set; } = new NoVibrator();
 
     public IAnalyticsService? Analytics { get; set; }

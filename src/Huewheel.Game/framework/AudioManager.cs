@@ -1,0 +1,36 @@
+#pragma warning disable CA1050 // Global namespace on purpose: the game's services are called without a using.
+
+using System.Numerics;
+using Huewheel.Engine;
+
+/// <summary>The player's sound switch, kept in the preference store, and one-shot clips on throw-away sources.</summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    private const string SOUND_KEY = "IsSoundEnable";
+
+    public static event Action<bool>? SoundStateChanged;
+
+    /// <summary>On unless the stored value says otherwise; a write of the current value does nothing.</summary>
+    public static bool IsSoundEnable
+    {
+        get => PrefManager.GetBool(SOUND_KEY, true);
+        set
+        {
+            if (value == IsSoundEnable) return;
+            PrefManager.SetBool(SOUND_KEY, value);
+            SoundStateChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Plays the clip from a new "Clip" object at the position, removed once the clip has played.</summary>
+    public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position)
+    {
+        var holder = new SceneObject("Clip");
+        holder.Transform.Position = position;
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Play();
+        SceneObject.Destroy(holder, clip.Length);
+        return source;
+    }
+}

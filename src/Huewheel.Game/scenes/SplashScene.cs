@@ -1,0 +1,21 @@
+using Huewheel.Engine;
+using MyGame;
+
+namespace Game.Scenes;
+
+/// <summary>The first scene: it carries the services (kept across loads) and the splash picture whose timer loads "Main".</summary>
+public static class SplashScene
+{
+    public static void Build(GameEngine engine)
+    {
+        var services = new SceneObject("Services");
+        services.AddComponent<GameManager>();
+        services.AddComponent<AudioManager>();
+        services.AddComponent<AnalyticsInit>();
+
+        var splash = new SceneObject("Splash");
+        splash.AddComponent<Splash>();
+        var timer = splash.AddComponent<LoadSplash>();
+        timer._splashImage = splash;
+    }
+}
