@@ -10,13 +10,19 @@ internal sealed class ProgramCommandLine
     private readonly Option<bool> _headless = new("--headless") { Description = "No window, no sound: the same game on the null host." };
     private readonly Option<int?> _frames = Count("--frames", "Quit after N frames.", minimum: 0);
     private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default 0).", minimum: int.MinValue);
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Where the save file, logs and screenshots go (default: the per-user data folder; headless runs keep everything in memory unless this is given).",
+        HelpName = "DIR",
+    };
+    private readonly Option<bool> _reset = new("--reset") { Description = "Start from an empty save file (the old one is kept aside)." };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print frame-time and allocation figures at exit." };
 
     public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error)
     {
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _frames, _seed, _stats,
+            _headless, _frames, _seed, _dataDir, _reset, _stats,
         };
         _error = error;
         Root.SetAction(result =>
@@ -51,6 +57,8 @@ internal sealed class ProgramCommandLine
         Frames = result.GetValue(_frames),
         Seed = result.GetValue(_seed) ?? 0,
         Stats = result.GetValue(_stats),
+        DataDir = result.GetValue(_dataDir),
+        Reset = result.GetValue(_reset),
     };
 
     /// <summary>A whole-number option whose bad values get a plain message.</summary>

@@ -7,6 +7,8 @@ internal sealed record ProgramOptions
     public int? Frames { get; init; }
     public int Seed { get; init; }
     public bool Stats { get; init; }
+    public string? DataDir { get; init; }
+    public bool Reset { get; init; }
 
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
     public string? FindConflict() =>

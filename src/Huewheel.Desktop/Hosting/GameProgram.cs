@@ -1,29 +1,47 @@
+using System.Runtime.InteropServices;
+using Game.Scenes;
 using Huewheel.Desktop.CommandLine;
+using Huewheel.Desktop.Services;
 using Huewheel.Engine;
+using MyGame;
 
 namespace Huewheel.Desktop.Hosting;
 
 /// <summary>Builds the engine and the host the options ask for, and runs them.</summary>
 internal static class GameProgram
 {
-    public const string StartScene = "Empty";
-
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
-        var engine = new GameEngine(options.Seed);
-        engine.RegisterScene(StartScene, static _ => { });
-        engine.LoadScene(StartScene);
-
-        if (!options.Headless)
+        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
+        if (store is null)
         {
-            error.WriteLine("huewheel: this build has no window yet; run it with --headless --frames N.");
+            error.WriteLine($"huewheel: {problem}");
             return 1;
         }
 
-        var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
-        var host = new HeadlessHost(engine) { Stats = stats };
-        host.Run(options.Frames ?? 0);
-        if (stats is not null) output.WriteLine(stats.Summary());
+        // SIGTERM (a logout, a kill) still gets the last values onto the disk.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store.Flush());
+        using (store)
+        {
+            var engine = new GameEngine(options.Seed);
+            engine.Services.Preferences = store;
+            if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
+            engine.Services.UrlOpener = new BrowserUrlOpener();
+            GameManager.ResetForNewRun();
+            GameScenes.Register(engine);
+            engine.LoadScene(GameScenes.Splash);
+
+            if (!options.Headless)
+            {
+                error.WriteLine("huewheel: this build has no window yet; run it with --headless --frames N.");
+                return 1;
+            }
+
+            var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
+            var host = new HeadlessHost(engine) { Stats = stats };
+            host.Run(options.Frames ?? 0);
+            if (stats is not null) output.WriteLine(stats.Summary());
+        }
         return 0;
     }
 }

@@ -7,12 +7,12 @@ internal sealed class GameTestScene
 {
     public GameTestScene(float frameTime = 1f / 60f, int seed = 1)
     {
-        GameEngine = new GameEngine(seed);
+        Engine = new GameEngine(seed);
         FrameTime = frameTime;
         Host = new SceneObject("Host").AddComponent<HostComponent>();
     }
 
-    public GameEngine GameEngine { get; }
+    public GameEngine Engine { get; }
 
     public float FrameTime { get; set; }
 
@@ -20,7 +20,7 @@ internal sealed class GameTestScene
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) GameEngine.RunFrame(FrameTime);
+        for (int i = 0; i < frames; i++) Engine.RunFrame(FrameTime);
     }
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
@@ -29,7 +29,7 @@ internal sealed class GameTestScene
         for (int frames = 0; frames < maxFrames; frames++)
         {
             if (condition()) return frames;
-            GameEngine.RunFrame(FrameTime);
+            Engine.RunFrame(FrameTime);
         }
         throw new Xunit.Sdk.XunitException($"The condition did not hold within {maxFrames} frames.");
     }
