@@ -1,0 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Huewheel.Engine.Resources;
+
+/// <summary>
+/// The one set of serializer rules for content files: strict (unknown, repeated, missing and null
+/// fields are errors), every settable member required, keys spelled as the members (camelCase
+/// for PascalCase members), comments allowed, trailing commas not.
+/// </summary>
+public static class ContentJson
+{
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    public static JsonReaderOptions ReaderOptions => new()
+    {
+        CommentHandling = Options.ReadCommentHandling,
+        AllowTrailingCommas = Options.AllowTrailingCommas,
+        MaxDepth = Options.MaxDepth,
+    };
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions(JsonSerializerOptions.Strict)
+        {
+            IncludeFields = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEverySettableMember } },
+        };
+        options.Converters.Add(new ExactEnumConverterFactory());
+        options.MakeReadOnly();
+        return options;
+    }
+
+    // A designer who leaves a field out gets an error, not a silent zero. Members that cannot be set
+    // (computed properties) are dropped, so a key that names one is an unknown field, not ignored.
+    // Constructor parameters keep their own rule: required unless they have a default.
+    private static void RequireEverySettableMember(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = typeInfo.Properties.Count - 1; i >= 0; i--)
+        {
+            var property = typeInfo.Properties[i];
+            if (property.AssociatedParameter is not null) continue;
+            if (property.Set is null) typeInfo.Properties.RemoveAt(i);
+            else property.IsRequired = true;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Buffers;
+
+namespace Huewheel.Engine.Resources;
+
+/// <summary>
+/// Settings assets read by name from a content folder (<c>Name.json</c>). Each is read once;
+/// every later load of the same name returns the same object.
+/// </summary>
+public sealed class SettingsAssets
+{
+    private static readonly SearchValues<char> s_nameCharacters =
+        SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
+
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly Lock _lock = new();
+
+    public SettingsAssets(string contentDirectory)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
+        ContentDirectory = Path.GetFullPath(contentDirectory);
+    }
+
+    public string ContentDirectory { get; }
+
+    /// <summary>
+    /// The asset <paramref name="name"/>, read on first use. A missing or broken file throws a
+    /// <see cref="ContentException"/> (and is tried again on the next call).
+    /// </summary>
+    public T Load<T>(string name)
+        where T : class
+    {
+        CheckName(name);
+        lock (_lock)
+        {
+            if (_loaded.TryGetValue(name, out var loaded))
+            {
+                return loaded as T ?? throw new InvalidOperationException(
+                    $"The asset '{name}' was loaded as {loaded.GetType().Name}, not {typeof(T).Name}.");
+            }
+
+            var path = Path.Combine(ContentDirectory, name + ".json");
+            var shown = DisplayName(name);
+            byte[] bytes;
+            try
+            {
+                bytes = File.ReadAllBytes(path);
+            }
+            catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+            {
+                throw new ContentException([new ContentProblem(shown, null, null, "the file is missing")], error);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException([new ContentProblem(shown, null, null, $"the file cannot be read ({error.Message.TrimEnd('.')})")], error);
+            }
+
+            var asset = ContentReader.Read<T>(bytes, shown);
+            _loaded.Add(name, asset);
+            return asset;
+        }
+    }
+
+    /// <summary>How problems name the file: the content folder's own name and the file, e.g. <c>content/GameSettings.json</c>.</summary>
+    public string DisplayName(string name) => $"{Path.GetFileName(ContentDirectory)}/{name}.json";
+
+    // Names come from code, but a name is joined to a folder path: allow nothing that could leave it.
+    private static void CheckName(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (name.AsSpan().ContainsAnyExcept(s_nameCharacters))
+        {
+            throw new ArgumentException($"An asset name is letters, digits, '_' and '-' only, not '{name}'.", nameof(name));
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Serialization;
+using Huewheel.Engine.Resources;
+
+/// <summary>
+/// Values that differ between builds and stores, edited by designers in GameSettings.json.
+/// Read-only at run time; the records are values, so every property hands out a copy.
+/// </summary>
+public sealed class GameSettings : IValidatedAsset
+{
+    public const string DEFAULT_NAME = "GameSettings";
+    public const string IOS_APP_ID = "_iosAppId";
+    public const string DAILY_REWARD_SETTING = "_dailyRewardSetting";
+    public const string ADS_SETTINGS = "_adsSettings";
+    public const string PRIVATE_POLICY_SETTING = "_privatePolicySetting";
+
+    [JsonInclude]
+    private string _iosAppId = "";
+
+    [JsonInclude]
+    private DailyRewardSetting _dailyRewardSetting;
+
+    [JsonInclude]
+    private AdsSettings _adsSettings;
+
+    [JsonInclude]
+    private PrivatePolicySetting _privatePolicySetting;
+
+    public GameSettings()
+    {
+    }
+
+    public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting)
+    {
+        _iosAppId = iosAppId;
+        _dailyRewardSetting = dailyRewardSetting;
+        _adsSettings = adsSettings;
+        _privatePolicySetting = privatePolicySetting;
+    }
+
+    public string IosAppId => _iosAppId;
+
+    public AdsSettings AdsSettings => _adsSettings;
+
+    public TamixSetting IosTamixSetting => _adsSettings.iosTamixSetting;
+
+    public TamixSetting AndroidTamixSetting => _adsSettings.androidTamixSetting;
+
+    public PrivatePolicySetting PrivatePolicySetting => _privatePolicySetting;
+
+    public DailyRewardSetting DailyRewardSetting => _dailyRewardSetting;
+
+    public void Validate(ContentValidator validator)
+    {
+        // The rating button builds the store address from the id, so it must be digits only.
+        if (_iosAppId.Length == 0 || !_iosAppId.All(char.IsAsciiDigit))
+        {
+            validator.Field(IOS_APP_ID).Report($"the app id is digits only, not '{_iosAppId}'");
+        }
+        _adsSettings.Validate(validator.Field(ADS_SETTINGS));
+        _privatePolicySetting.Validate(validator.Field(PRIVATE_POLICY_SETTING));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Huewheel.Engine.Tests.Resources;
+
+public enum ShopKind
+{
+    Coins,
+    Gems,
+}

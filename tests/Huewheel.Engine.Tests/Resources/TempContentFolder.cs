@@ -1,0 +1,20 @@
+namespace Huewheel.Engine.Tests.Resources;
+
+/// <summary>A throw-away <c>content/</c> folder under the temp directory.</summary>
+internal sealed class TempContentFolder : IDisposable
+{
+    public TempContentFolder()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "huewheel-tests", Guid.NewGuid().ToString("N"));
+        Content = Path.Combine(Root, "content");
+        Directory.CreateDirectory(Content);
+    }
+
+    public string Root { get; }
+
+    public string Content { get; }
+
+    public void Write(string name, string text) => File.WriteAllText(Path.Combine(Content, name + ".json"), text);
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}

@@ -1,0 +1,127 @@
+using Huewheel.Engine.Resources;
+
+namespace Huewheel.Game.Tests;
+
+public sealed class BrokenContentTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "huewheel-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    // Each case edits one shipped file; the line expected is the one holding `marker` after the edit.
+    public static TheoryData<string, string, string, string, string, string> Cases => new()
+    {
+        {
+            GameSettings.DEFAULT_NAME, "\"x\": 2, \"y\": 4", "\"x\": 5, \"y\": 3", "\"x\": 5",
+            "$._adsSettings.minAndMaxGameOversBetweenInterstitialAds.x", "the minimum (5) is above the maximum (3)"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"x\": 2", "\"x\": -1", "\"x\": -1",
+            "$._adsSettings.minAndMaxGameOversBetweenInterstitialAds.x", "the minimum cannot be negative (-1)"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "https://example.com/privacy", "javascript:alert(1)", "javascript:",
+            "$._privatePolicySetting.url", "'javascript:alert(1)' is not a full https address (https://...)"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "https://example.com/privacy", "http://example.com/privacy", "http://",
+            "$._privatePolicySetting.url", "'http://example.com/privacy' is not a full https address (https://...)"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "https://example.com/privacy", "/privacy", "\"/privacy\"",
+            "$._privatePolicySetting.url", "'/privacy' is not a full https address (https://...)"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"1234567890\"", "\"12345/../x\"", "12345/",
+            "$._iosAppId", "the app id is digits only, not '12345/../x'"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"_iosAppId\"", "\"iosAppId\"", "\"iosAppId\"",
+            "$.iosAppId", "unknown field 'iosAppId'"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"value\": 100 }", "\"value\": -100 }", "-100",
+            "$._playerSkins[1].lockDetails.value", "a price cannot be negative (-100)"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"id\": \"lagoon\"", "\"id\": \"ember\" /* again */", "again",
+            "$._playerSkins[2].id", "the id 'ember' is already used by skin 1"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"id\": \"lagoon\"", "\"id\": \" \"", "\"id\": \" \"",
+            "$._playerSkins[2].id", "a skin needs an id"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"type\": \"Coins\", \"value\": 100", "\"type\": \"Gold\", \"value\": 100", "Gold",
+            "$._playerSkins[1].lockDetails.type", "'Gold' is not one of 'Coins'"
+        },
+        {
+            ColorProviders.DEFAULT_NAME, "\"r\": 1.0, \"g\": 0.45", "\"r\": 1.5, \"g\": 0.45", "1.5",
+            "$._colorProviders[0].startColor.r", "a colour channel runs from 0 to 1, not 1.5"
+        },
+        {
+            ColorProviders.DEFAULT_NAME, "\"toggle\": false", "\"toogle\": false", "toogle",
+            "$._colorProviders[0].toogle", "unknown field 'toogle'"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Broken_game_content_names_file_line_and_path(string name, string find, string replace, string marker, string path, string message)
+    {
+        var original = ShippedContent.Text(name);
+        Assert.Contains(find, original, StringComparison.Ordinal);
+        var index = original.IndexOf(find, StringComparison.Ordinal);
+        var text = string.Concat(original.AsSpan(0, index), replace, original.AsSpan(index + find.Length));
+        var assets = WriteContent(name, text);
+
+        var error = Assert.Throws<ContentException>(() => Load(assets, name));
+
+        var problem = Assert.Single(error.Problems);
+        Assert.Equal(new ContentProblem($"content/{name}.json", LineOf(text, marker), path, message), problem);
+    }
+
+    [Fact]
+    public void Palettes_cannot_be_an_empty_list()
+    {
+        var assets = WriteContent(ColorProviders.DEFAULT_NAME, "{\n  \"_colorProviders\": []\n}");
+
+        var error = Assert.Throws<ContentException>(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME));
+
+        Assert.Equal("content/ColorProviders.json:2: $._colorProviders: the list needs at least one palette.", error.Message);
+    }
+
+    [Fact]
+    public void A_hidden_privacy_button_may_have_no_address()
+    {
+        var text = ShippedContent.Text(GameSettings.DEFAULT_NAME)
+            .Replace("\"enable\": true,\n    \"url\": \"https://example.com/privacy\"", "\"enable\": false,\n    \"url\": \"\"", StringComparison.Ordinal);
+        var assets = WriteContent(GameSettings.DEFAULT_NAME, text);
+
+        Assert.False(assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).PrivatePolicySetting.enable);
+    }
+
+    private SettingsAssets WriteContent(string name, string text)
+    {
+        var content = Path.Combine(_root, "content");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, name + ".json"), text);
+        return new SettingsAssets(content);
+    }
+
+    private static object Load(SettingsAssets assets, string name) => name switch
+    {
+        GameSettings.DEFAULT_NAME => assets.Load<GameSettings>(name),
+        PlayerSkins.DEFAULT_NAME => assets.Load<PlayerSkins>(name),
+        ColorProviders.DEFAULT_NAME => assets.Load<ColorProviders>(name),
+        _ => throw new ArgumentException(name, nameof(name)),
+    };
+
+    private static int LineOf(string text, string marker)
+    {
+        var lines = text.Split('\n');
+        var found = Enumerable.Range(0, lines.Length).Where(i => lines[i].Contains(marker, StringComparison.Ordinal)).ToArray();
+        Assert.True(found.Length == 1, $"the marker '{marker}' should be on exactly one line");
+        return found[0] + 1;
+    }
+}
