@@ -3,6 +3,7 @@ using Game.Scenes;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.Services;
 using Huewheel.Engine;
+using Huewheel.Engine.Resources;
 using MyGame;
 
 namespace Huewheel.Desktop.Hosting;
@@ -12,6 +13,18 @@ internal static class GameProgram
 {
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
+        var assets = new SettingsAssets(ContentFolder.Locate());
+        try
+        {
+            GameContent.LoadAll(assets);
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine("huewheel: the game's content has problems:");
+            foreach (var issue in e.Problems) error.WriteLine($"  {issue}");
+            return 1;
+        }
+
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
         if (store is null)
         {
@@ -25,6 +38,7 @@ internal static class GameProgram
         {
             var engine = new GameEngine(options.Seed);
             engine.Services.Preferences = store;
+            engine.Services.Assets = assets;
             if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
             engine.Services.UrlOpener = new BrowserUrlOpener();
             GameManager.ResetForNewRun();

@@ -1,3 +1,4 @@
+using Huewheel.Engine.Resources;
 using Huewheel.Engine.Storage;
 
 namespace Huewheel.Engine.Services;
@@ -7,6 +8,9 @@ public sealed class EngineServices
 {
     /// <summary>The key-value store that outlives the run; in memory unless the host gives a file store.</summary>
     public IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
+
+    /// <summary>Settings assets from the content folder; set by the host (and by tests that need content).</summary>
+    public SettingsAssets? Assets { get; set; }
 
     public IVibrator Vibrator { get; set; } = new NoVibrator();
 

@@ -2,7 +2,7 @@ using Huewheel.Engine;
 using Huewheel.Engine.Resources;
 
 /// <summary>Ad units per platform and the range of game-over screens between two interstitials (x minimum, y maximum, inclusive).</summary>
-public readonly record struct AdsSettings(TamixSetting iosTamixSetting, TamixSetting androidTamixSetting, Int2 minAndMaxGameOversBetweenInterstitialAds)
+public readonly record struct AdsSettings(TamixSetting iosTamixSetting, TamixSetting androidTamixSetting, Vector2Int minAndMaxGameOversBetweenInterstitialAds)
 {
     public void Validate(ContentValidator validator)
     {

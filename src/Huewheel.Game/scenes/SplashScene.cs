@@ -11,6 +11,8 @@ public static class SplashScene
         var services = new SceneObject("Services");
         services.AddComponent<GameManager>();
         services.AddComponent<AudioManager>();
+        var resources = services.AddComponent<ResourceManager>();
+        resources._playerSkins = Assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
         services.AddComponent<AnalyticsInit>();
 
         var splash = new SceneObject("Splash");

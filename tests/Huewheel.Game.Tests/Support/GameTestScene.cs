@@ -1,4 +1,5 @@
 using Huewheel.Engine;
+using Huewheel.Engine.Resources;
 
 namespace Huewheel.Game.Tests.Support;
 
@@ -8,9 +9,13 @@ internal sealed class GameTestScene
     public GameTestScene(float frameTime = 1f / 60f, int seed = 1)
     {
         Engine = new GameEngine(seed);
+        Engine.Services.Assets = SharedAssets.Value;
         FrameTime = frameTime;
         Host = new SceneObject("Host").AddComponent<HostComponent>();
     }
+
+    // Content is read once for the whole test run, as the game reads it once per launch.
+    private static readonly Lazy<SettingsAssets> SharedAssets = new(() => new SettingsAssets(ContentFolder.Locate()));
 
     public GameEngine Engine { get; }
 
