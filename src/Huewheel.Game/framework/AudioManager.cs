@@ -6,7 +6,7 @@ using Huewheel.Engine;
 /// <summary>The player's sound switch, kept in the preference store, and one-shot clips on throw-away sources.</summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
-    private const string SOUND_KEY = "IsSoundEnable";
+    private const string SOUND_KEY = PrefKeys.IS_SOUND_ENABLE;
 
     public static event Action<bool>? SoundStateChanged;
 

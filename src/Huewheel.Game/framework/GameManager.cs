@@ -10,8 +10,8 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public const string MAIN_SCENE = "Main";
 
-    private const string BEST_SCORE_KEY = "BEST_SCORE";
-    private const string TOTAL_GAME_COUNT_KEY = "TOTAL_GAME_COUNT";
+    private const string BEST_SCORE_KEY = PrefKeys.BEST_SCORE;
+    private const string TOTAL_GAME_COUNT_KEY = PrefKeys.TOTAL_GAME_COUNT;
 
     /// <summary>Raised with the new best score each time a higher one is stored.</summary>
     public static event Action<int>? TopScoreChanged;

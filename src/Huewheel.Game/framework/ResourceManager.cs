@@ -6,9 +6,9 @@ using Huewheel.Engine;
 /// </summary>
 public sealed class ResourceManager : Singleton<ResourceManager>
 {
-    public const string SELECTED_SKIN_KEY = "SelectedSkin";
-    public const string COINS_KEY = "Coins";
-    public const string SKIN_LOCK_KEY_PREFIX = "SkinLock_";
+    public const string SELECTED_SKIN_KEY = PrefKeys.SELECTED_SKIN;
+    public const string COINS_KEY = PrefKeys.COINS;
+    public const string SKIN_LOCK_KEY_PREFIX = PrefKeys.SKIN_LOCK_PREFIX;
 
     /// <summary>Set in the service's template.</summary>
     public PlayerSkins? _playerSkins;
