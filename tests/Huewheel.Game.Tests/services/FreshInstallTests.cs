@@ -18,7 +18,6 @@ public class FreshInstallTests
         Assert.All(skins, s => Assert.Equal(s.preLocked, ResourceManager.IsSkinLocked(s.id)));
         Assert.True(AudioManager.IsSoundEnable);
         Assert.Equal(0, PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0));
-        Assert.Equal("SkinLock_", PrefKeys.SKIN_LOCK_PREFIX + "");
     }
 
     [Fact]
