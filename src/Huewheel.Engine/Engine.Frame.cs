@@ -58,6 +58,7 @@ public sealed partial class Engine
             Clock.InFixedStep = true;
             try
             {
+                Physics.BeginStep();
                 RunHook(_fixedUpdates, static c => c.InvokeFixedUpdate());
                 Physics.Step(step);
             }
