@@ -21,8 +21,8 @@ public class NoTunnellingTests
     public void A_fast_ball_never_passes_a_thin_box_without_touching_it(float fixedStep, float frameTime)
     {
         var world = new PhysicsFixture(fixedStep);
-        // Off the step grid, so no step lands the ball on the box by luck.
-        world.Box("Wall", new Vector3(0f, 0f, 3.013f), new Vector3(1f, 1f, 0.05f));
+        // Between the points where coarse steps land the ball (multiples of 0.75), so only the sweep can see the touch.
+        world.Box("Wall", new Vector3(0f, 0f, 2.625f), new Vector3(1f, 1f, 0.05f));
         var ball = world.Ball("Ball", Vector3.Zero, new Vector3(0f, 0f, BallSpeed));
 
         Assert.True(world.RunUntil(() => ball.Transform.Position.Z > 4f, frameTime), "the ball never got past the wall");
