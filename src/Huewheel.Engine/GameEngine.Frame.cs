@@ -59,6 +59,7 @@ public sealed partial class GameEngine
             Clock.InFixedStep = true;
             try
             {
+                Physics.BeginStep();
                 RunHook<FixedUpdateCall>(_fixedUpdates);
                 Physics.Step(step);
             }

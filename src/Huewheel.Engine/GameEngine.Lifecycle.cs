@@ -142,7 +142,11 @@ public sealed partial class GameEngine
             target.MarkDestroyed();
             return;
         }
-        if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
+        if (!_destroyQueue.Contains(target))
+        {
+            target.DestroyQueued = true;
+            _destroyQueue.Add(target);
+        }
     }
 
     /// <summary>Destroys the object once <paramref name="delay"/> seconds of game time have passed.</summary>
@@ -154,7 +158,9 @@ public sealed partial class GameEngine
 
     public void Destroy(SceneComponent target)
     {
-        if (!target.IsDestroyed && !_componentDestroyQueue.Contains(target)) _componentDestroyQueue.Add(target);
+        if (target.IsDestroyed || _componentDestroyQueue.Contains(target)) return;
+        target.DestroyQueued = true;
+        _componentDestroyQueue.Add(target);
     }
 
     /// <summary>Destroys the object and its children now.</summary>

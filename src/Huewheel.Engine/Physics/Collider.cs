@@ -1,6 +1,57 @@
+using System.Numerics;
+
 namespace Huewheel.Engine;
 
-/// <summary>The base of the sphere, box and capsule colliders.</summary>
+/// <summary>
+/// The base of the sphere, box and capsule colliders. The shape follows its object's position, rotation
+/// and scale; its tag and layer are the object's. A collider takes part in contacts and ray casts only
+/// while it is enabled on an active object.
+/// </summary>
 public abstract class Collider : SceneComponent
 {
+    private Vector3 _center;
+
+    /// <summary>Trigger pairs report contacts; a pair of two solid colliders reports nothing (ray casts still see both).</summary>
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>The shape's offset from the object's origin, in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set => _center = IsFinite(value) ? value : throw new ArgumentException(Describe("the center must be finite", value), nameof(value));
+    }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The axis-aligned world box around the shape as it stands now.</summary>
+    public BoundingBox WorldBounds => ComputeWorldShape().Bounds;
+
+    /// <summary>
+    /// Starts the next sweep from where the collider stands when the next fixed step begins: call after a
+    /// jump that should not touch what lies between.
+    /// </summary>
+    public void ResetSweep()
+    {
+        if (IsLive) SceneObject.Engine?.Physics.StartSweepAfresh(this);
+    }
+
+    // The physics world's bookkeeping; a copy starts without it.
+    [NotCopied] internal WorldShape LastShape;
+    [NotCopied] internal bool HasPose;
+    [NotCopied] internal int EntryIndex = -1;
+
+    internal abstract WorldShape ComputeWorldShape();
+
+    private protected Vector3 WorldCenter(out Quaternion rotation, out Vector3 scale)
+    {
+        var transform = Transform;
+        rotation = transform.Rotation;
+        scale = Vector3.Abs(transform.LossyScale);
+        return transform.TransformPoint(_center);
+    }
+
+    private protected static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private protected string Describe(string what, object value) =>
+        $"{GetType().Name} on '{SceneObject?.Name ?? "nothing"}': {what}, got {value}.";
 }

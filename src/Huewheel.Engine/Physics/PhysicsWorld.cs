@@ -1,22 +1,113 @@
+using System.Numerics;
+
 namespace Huewheel.Engine;
 
-/// <summary>The trigger colliders of one engine; contacts are found in the fixed step.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The colliders of one engine. Trigger contacts are found in each fixed step from the swept motion since
+/// the step before; ray casts answer at once from where the colliders stand.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _fresh = [];
 
     internal PhysicsWorld(GameEngine engine) => _engine = engine;
 
     public int ColliderCount => _colliders.Count;
 
-    internal void Add(Collider collider) => _colliders.Add(collider);
+    /// <summary>Pairs in touch after the last step.</summary>
+    public int ContactCount => _contacts.Count;
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
-
-    internal void Step(float fixedDeltaTime)
+    internal void Add(Collider collider)
     {
-        _ = _engine;
-        _ = fixedDeltaTime;
+        collider.EntryIndex = -1;
+        _colliders.Add(collider);
+        StartSweepAfresh(collider);
+    }
+
+    /// <summary>The collider's next sweep starts from where it stands when the next fixed step begins.</summary>
+    internal void StartSweepAfresh(Collider collider)
+    {
+        collider.HasPose = false;
+        if (!_fresh.Contains(collider)) _fresh.Add(collider);
+    }
+
+    /// <summary>
+    /// Before the fixed step's FixedUpdate: colliders that appeared since the last step take their pose now,
+    /// so the first move of a ball fired this frame is swept too.
+    /// </summary>
+    internal void BeginStep()
+    {
+        for (int i = 0; i < _fresh.Count; i++)
+        {
+            var collider = _fresh[i];
+            if (collider.HasPose || !TakesPart(collider)) continue;
+            collider.LastShape = collider.ComputeWorldShape();
+            collider.HasPose = true;
+        }
+        _fresh.Clear();
+    }
+
+    internal void Remove(Collider collider)
+    {
+        _colliders.Remove(collider);
+        _fresh.Remove(collider);
+        collider.HasPose = false;
+        collider.EntryIndex = -1;
+        // Its contacts end; the other side hears of it in the next step, not in the middle of whatever removed it.
+        for (int i = _contacts.Count - 1; i >= 0; i--)
+        {
+            var pair = _contacts[i];
+            if (!pair.Involves(collider)) continue;
+            _contacts.RemoveAt(i);
+            _pendingExits.Add(pair.A == collider ? new ContactPair(pair.B, collider) : new ContactPair(pair.A, collider));
+        }
+    }
+
+    /// <summary>
+    /// The nearest collider on a layer in <paramref name="layerMask"/> that the ray enters within
+    /// <paramref name="maxDistance"/>; triggers count. A ray that starts inside a collider does not hit it.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Physics.AllLayers)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!float.IsFinite(length) || length <= 0f)
+            throw new ArgumentException($"A ray needs a finite, non-zero direction, got {direction}.", nameof(direction));
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(origin.Z))
+            throw new ArgumentException($"A ray needs a finite origin, got {origin}.", nameof(origin));
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "A ray's length must be zero or more.");
+
+        var unit = direction / length;
+        bool found = false;
+        float best = maxDistance;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if ((layerMask & (1 << collider.Layer)) == 0 || !TakesPart(collider)) continue;
+            var shape = collider.ComputeWorldShape();
+            if (!ShapeRaycast.Cast(shape, origin, unit, out float distance, out var normal) || distance > best) continue;
+            if (found && distance == best) continue;
+            found = true;
+            best = distance;
+            hit = new RaycastHit(origin + (unit * distance), normal, distance, collider);
+        }
+        return found;
+    }
+
+    /// <summary>Enabled on an active object and not on its way out (a destroy asked this frame counts as done).</summary>
+    internal static bool TakesPart(Collider collider) =>
+        collider.IsLive && !collider.IsDestroyed && !collider.DestroyQueued && !IsLeaving(collider.SceneObject);
+
+    private static bool IsLeaving(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (o.IsDestroyed || o.DestroyQueued) return true;
+        }
+        return false;
     }
 }

@@ -53,6 +53,9 @@ public sealed partial class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Destroy was asked and takes effect at the end of the frame; physics already treats it as gone.</summary>
+    internal bool DestroyQueued;
+
     public bool ActiveSelf { get; private set; } = true;
 
     public bool ActiveInHierarchy => ActiveSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);

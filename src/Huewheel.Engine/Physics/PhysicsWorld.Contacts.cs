@@ -1,0 +1,243 @@
+namespace Huewheel.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // Buffers kept across steps so a step allocates nothing once they have grown.
+    private readonly List<ContactPair> _contacts = [];
+    private readonly List<ContactPair> _pendingExits = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<SceneComponent> _listeners = [];
+    private ColliderEntry[] _entries = new ColliderEntry[16];
+    private int _entryCount;
+    private int _eventOrder;
+
+    /// <summary>
+    /// Finds the trigger contacts that began and ended since the last step and tells the components on both
+    /// objects, earliest first.
+    /// </summary>
+    internal void Step(float fixedDeltaTime)
+    {
+        // The sweep runs from each collider's last pose to its pose now, so the step's length never enters.
+        _ = fixedDeltaTime;
+        DeliverPendingExits();
+        GatherEntries();
+        try
+        {
+            _events.Clear();
+            _eventOrder = 0;
+            FindEndedContacts();
+            FindNewContacts();
+            SortEvents();
+            DeliverEvents();
+        }
+        finally
+        {
+            _events.Clear();
+            Array.Clear(_entries, 0, _entryCount);
+            _entryCount = 0;
+        }
+    }
+
+    private void GatherEntries()
+    {
+        _entryCount = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (!TakesPart(collider))
+            {
+                collider.EntryIndex = -1;
+                collider.HasPose = false;
+                continue;
+            }
+
+            var now = collider.ComputeWorldShape();
+            var before = collider.HasPose ? collider.LastShape : now;
+            collider.LastShape = now;
+            collider.HasPose = true;
+
+            if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+            collider.EntryIndex = _entryCount;
+            _entries[_entryCount++] = new ColliderEntry
+            {
+                Collider = collider,
+                From = before,
+                To = now,
+                Swept = SweptBounds(before, now),
+                Body = BodyOf(collider.SceneObject),
+                IsTrigger = collider.IsTrigger,
+            };
+        }
+    }
+
+    private static BoundingBox SweptBounds(in WorldShape from, in WorldShape to)
+    {
+        var bounds = from.Bounds.Union(to.Bounds);
+        if (from.TurnsWithRotation && from.Rotation != to.Rotation)
+        {
+            // Part way through a turn the shape can reach past both end poses' boxes, never past its bounding sphere.
+            var reach = new System.Numerics.Vector3(MathF.Max(from.BoundingRadius, to.BoundingRadius));
+            bounds = bounds.Union(BoundingBox.FromCenter(from.Center, reach)).Union(BoundingBox.FromCenter(to.Center, reach));
+        }
+        return bounds.Expanded(Sweep.ContactSkin);
+    }
+
+    private static SceneObject? BodyOf(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var body = t.SceneObject.GetComponent<KinematicBody>();
+            if (body is not null && body.IsLive) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Only pairs with a kinematic side are looked at; colliders of one body never touch; two solid colliders report nothing.</summary>
+    private bool Qualifies(int i, int j)
+    {
+        ref readonly var a = ref _entries[i];
+        ref readonly var b = ref _entries[j];
+        return (a.Body is not null || b.Body is not null) && a.Body != b.Body && (a.IsTrigger || b.IsTrigger);
+    }
+
+    private void FindEndedContacts()
+    {
+        for (int k = 0; k < _contacts.Count; k++)
+        {
+            var pair = _contacts[k];
+            int i = pair.A.EntryIndex, j = pair.B.EntryIndex;
+            if (i < 0 || j < 0 || !Qualifies(i, j))
+            {
+                AddEvent(pair.A, pair.B, 0f, begins: false);
+                continue;
+            }
+            ref readonly var a = ref _entries[i];
+            ref readonly var b = ref _entries[j];
+            if (ShapeDistance.Overlap(a.To, b.To, Sweep.ContactSkin)) continue;
+            AddEvent(pair.A, pair.B, LastTouch(a, b, 0f), begins: false);
+        }
+    }
+
+    private void FindNewContacts()
+    {
+        for (int i = 0; i < _entryCount; i++)
+        {
+            if (_entries[i].Body is null) continue;
+            for (int j = 0; j < _entryCount; j++)
+            {
+                // Two kinematic sides are looked at once, from the lower index.
+                if (j == i || (_entries[j].Body is not null && j < i) || !Qualifies(i, j)) continue;
+                ref readonly var a = ref _entries[i];
+                ref readonly var b = ref _entries[j];
+                if (!a.Swept.Intersects(b.Swept) || IndexOfContact(a.Collider, b.Collider) >= 0) continue;
+                if (!Sweep.TimeOfImpact(a.From, a.To, b.From, b.To, out float time)) continue;
+
+                AddEvent(a.Collider, b.Collider, time, begins: true);
+                // Passed right through within the step: the contact ends in it too.
+                if (!ShapeDistance.Overlap(a.To, b.To, Sweep.ContactSkin))
+                    AddEvent(a.Collider, b.Collider, LastTouch(a, b, time), begins: false);
+            }
+        }
+    }
+
+    /// <summary>The last moment of the step at which the pair touched: the time of impact of the motion run backwards.</summary>
+    private static float LastTouch(in ColliderEntry a, in ColliderEntry b, float notBefore) =>
+        Sweep.TimeOfImpact(a.To, a.From, b.To, b.From, out float back) ? MathF.Max(notBefore, 1f - back) : notBefore;
+
+    private void AddEvent(Collider a, Collider b, float time, bool begins) =>
+        _events.Add(new ContactEvent(a, b, time, begins, _eventOrder++));
+
+    // Insertion sort: a step has a handful of events, and it keeps equal times in the order found.
+    private void SortEvents()
+    {
+        for (int i = 1; i < _events.Count; i++)
+        {
+            var item = _events[i];
+            int j = i - 1;
+            while (j >= 0 && item.ComesBefore(_events[j]))
+            {
+                _events[j + 1] = _events[j];
+                j--;
+            }
+            _events[j + 1] = item;
+        }
+    }
+
+    private void DeliverEvents()
+    {
+        for (int e = 0; e < _events.Count; e++)
+        {
+            var contact = _events[e];
+            if (contact.Begins)
+            {
+                // An earlier contact of this step may have switched off or destroyed either side.
+                if (!TakesPart(contact.A) || !TakesPart(contact.B) || IndexOfContact(contact.A, contact.B) >= 0) continue;
+                _contacts.Add(new ContactPair(contact.A, contact.B));
+                Notify(contact.A, contact.B, begins: true);
+                Notify(contact.B, contact.A, begins: true);
+            }
+            else
+            {
+                // Only a contact that was delivered can end.
+                int index = IndexOfContact(contact.A, contact.B);
+                if (index < 0) continue;
+                _contacts.RemoveAt(index);
+                Notify(contact.A, contact.B, begins: false);
+                Notify(contact.B, contact.A, begins: false);
+            }
+        }
+    }
+
+    private void DeliverPendingExits()
+    {
+        // Exits queued while delivering these wait for the next step.
+        int count = _pendingExits.Count;
+        if (count == 0) return;
+        try
+        {
+            for (int i = 0; i < count; i++) Notify(_pendingExits[i].A, _pendingExits[i].B, begins: false);
+        }
+        finally
+        {
+            _pendingExits.RemoveRange(0, count);
+        }
+    }
+
+    /// <summary>Tells every live trigger listener on <paramref name="receiver"/>'s object, stopping if the object goes.</summary>
+    private void Notify(Collider receiver, Collider other, bool begins)
+    {
+        if (!TakesPart(receiver)) return;
+        var target = receiver.SceneObject;
+        var components = target.Components;
+        int start = _listeners.Count;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if ((components[i].Hooks & ComponentHooks.Trigger) != 0) _listeners.Add(components[i]);
+        }
+        int end = _listeners.Count;
+        try
+        {
+            for (int i = start; i < end; i++)
+            {
+                if (IsLeaving(target)) break;
+                var listener = _listeners[i];
+                if (!listener.IsLive || listener.IsDestroyed || listener.DestroyQueued) continue;
+                if (begins) listener.InvokeTriggerEnter(other);
+                else listener.InvokeTriggerExit(other);
+            }
+        }
+        finally
+        {
+            _listeners.RemoveRange(start, end - start);
+        }
+    }
+
+    private int IndexOfContact(Collider a, Collider b)
+    {
+        for (int i = 0; i < _contacts.Count; i++)
+        {
+            if (_contacts[i].Matches(a, b)) return i;
+        }
+        return -1;
+    }
+}

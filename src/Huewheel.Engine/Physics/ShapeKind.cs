@@ -1,0 +1,8 @@
+namespace Huewheel.Engine;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Box,
+    Capsule,
+}
