@@ -65,6 +65,9 @@ public sealed partial class Engine
 
     private void JoinFrameLists(SceneComponent component)
     {
+        // A component that toggles itself inside Start has already joined by the time Start returns.
+        if (component.InFrameLists) return;
+        component.InFrameLists = true;
         var hooks = component.Hooks;
         if ((hooks & ComponentHooks.Update) != 0) _updates.Add(component);
         if ((hooks & ComponentHooks.FixedUpdate) != 0) _fixedUpdates.Add(component);
@@ -74,7 +77,8 @@ public sealed partial class Engine
 
     private void LeaveFrameLists(SceneComponent component)
     {
-        if (!component.HasStarted) return;
+        if (!component.InFrameLists) return;
+        component.InFrameLists = false;
         var hooks = component.Hooks;
         if ((hooks & ComponentHooks.Update) != 0) _updates.Remove(component);
         if ((hooks & ComponentHooks.FixedUpdate) != 0) _fixedUpdates.Remove(component);

@@ -42,6 +42,7 @@ public abstract class SceneComponent
     internal bool IsLive;
     internal bool HasStarted;
     internal bool StartQueued;
+    internal bool InFrameLists;
     internal int RunningSequences;
     internal int PendingCalls;
     internal ComponentHooks Hooks;
