@@ -204,11 +204,14 @@ public sealed partial class Engine
         if (component.IsLive) GoQuiet(component);
     }
 
-    private static void Finish(SceneComponent component)
+    private void Finish(SceneComponent component)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
         if (component.IsAwake) component.InvokeOnDestroy();
+        // OnDisable may have started a sequence or a call after Silence; none may outlive the host.
+        Sequences.StopAll(component);
+        Calls.Cancel(component, null);
     }
 
     private void RunTimedDestroys()
