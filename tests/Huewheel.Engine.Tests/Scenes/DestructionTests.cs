@@ -19,7 +19,7 @@ public class DestructionTests
 
         Assert.False(destroyedDuringFrame);
         Assert.Contains("P.LateUpdate", scene.Log.Entries);
-        Assert.Equal(["P.OnDisable", "C.OnDisable", "P.OnDestroy", "C.OnDestroy"], scene.Log.Matching("").Where(e => e.Contains(".On")).ToList());
+        Assert.Equal(["P.OnDisable", "C.OnDisable", "P.OnDestroy", "C.OnDestroy"], scene.Log.Without("Update", "FixedUpdate", "LateUpdate"));
         Assert.True(parent.SceneObject.IsDestroyed);
         Assert.True(child.SceneObject.IsDestroyed);
         Assert.True(child.IsDestroyed);

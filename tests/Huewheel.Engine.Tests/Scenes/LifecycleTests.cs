@@ -220,4 +220,44 @@ public class LifecycleTests
         Assert.Equal(3, scene.Log.Count("A.Update"));
         Assert.Equal(3, scene.Log.Count("A.LateUpdate"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ObjectThatHidesItselfInAwake_IsNotEnabledUntilShown(bool instantiated)
+    {
+        var scene = new TestScene();
+        SceneObject obj;
+        if (instantiated)
+        {
+            var template = SceneObject.CreateTemplate("Panel");
+            template.AddComponent<HidesInAwake>();
+            obj = scene.Engine.Instantiate(template);
+        }
+        else
+        {
+            obj = scene.Create("Panel");
+            obj.AddComponent<HidesInAwake>();
+        }
+        scene.Step();
+        Assert.Equal(["Panel.Awake"], scene.Log.Entries);
+
+        obj.SetActive(true);
+        scene.Step();
+
+        Assert.Equal(["Panel.Awake", "Panel.OnEnable", "Panel.Start"], scene.Log.Without(s_frameHooks));
+    }
+
+    private sealed class HidesInAwake : SceneComponent
+    {
+        protected override void Awake()
+        {
+            EventLog.Current.Add(Name + ".Awake");
+            SceneObject.SetActive(false);
+        }
+
+        protected override void OnEnable() => EventLog.Current.Add(Name + ".OnEnable");
+
+        protected override void Start() => EventLog.Current.Add(Name + ".Start");
+    }
 }

@@ -2,6 +2,8 @@ namespace Huewheel.Engine.Tests;
 
 public class SequenceTests
 {
+    private static readonly string[] s_hooks = ["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"];
+
     [Fact]
     public void FirstStep_RunsInsideTheStartCall_AndEachLaterStepOncePerFrame()
     {
@@ -12,7 +14,7 @@ public class SequenceTests
         Assert.Equal(["A.Awake", "A.OnEnable", "A.Step0"], scene.Log.Entries);
 
         scene.Step(5);
-        Assert.Equal(["A.Step0", "A.Step1", "A.Step2", "A.End"], scene.Log.Matching("A.").Where(e => e.Contains("Step") || e.EndsWith(".End")));
+        Assert.Equal(["A.Step0", "A.Step1", "A.Step2", "A.End"], scene.Log.Without(s_hooks));
     }
 
     [Theory]
@@ -69,16 +71,17 @@ public class SequenceTests
     {
         var scene = new TestScene();
         var host = scene.CreateRecorded("A");
-        scene.Log.Clear();
 
         host.StartSequence(Parent(host));
-        Assert.Equal(["A.P1", "A.C1", "A.Empty", "A.C2"], scene.Log.Entries);
+        Assert.Equal(["A.P1", "A.C1", "A.Empty", "A.C2"], scene.Log.Without(s_hooks));
 
+        scene.Log.Clear();
         scene.Step();
-        Assert.Equal(["A.C3", "A.P2"], scene.Log.Matching("A.").Skip(4).Where(e => !e.EndsWith("Update", StringComparison.Ordinal) && !e.EndsWith(".Start", StringComparison.Ordinal)));
+        Assert.Equal(["A.C3", "A.P2"], scene.Log.Without(s_hooks));
 
+        scene.Log.Clear();
         scene.Step(2);
-        Assert.Equal(["A.P1", "A.C1", "A.Empty", "A.C2", "A.C3", "A.P2", "A.P3"], scene.Log.Without("Start", "FixedUpdate", "Update", "LateUpdate"));
+        Assert.Equal(["A.P3"], scene.Log.Without(s_hooks));
     }
 
     private static IEnumerator<Wait> Parent(Recorder host)
