@@ -145,6 +145,41 @@ public class DestructionTests
         Assert.Contains("A.Finally", scene.Log.Entries);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnDestroy_StillFindsTheOtherComponentsOfTheObjectAndItsParents(bool immediate)
+    {
+        var scene = new TestScene();
+        var parent = scene.Create("P");
+        parent.AddComponent<Recorder>();
+        var obj = scene.Create("A", parent);
+        obj.AddComponent<Recorder>();
+        var finder = obj.AddComponent<Finder>();
+        scene.Step();
+
+        if (immediate) SceneObject.DestroyImmediate(parent);
+        else SceneObject.Destroy(parent);
+        scene.Step();
+
+        Assert.True(finder.FoundSibling);
+        Assert.True(finder.FoundParent);
+        Assert.True(finder.IsDestroyed);
+        Assert.Null(obj.GetComponent<Recorder>());
+    }
+
+    private sealed class Finder : SceneComponent
+    {
+        public bool FoundSibling;
+        public bool FoundParent;
+
+        protected override void OnDestroy()
+        {
+            FoundSibling = GetComponent<Recorder>() is not null;
+            FoundParent = Transform.Parent?.SceneObject.GetComponent<Recorder>() is not null;
+        }
+    }
+
     private static IEnumerator<Wait> Forever(Recorder host)
     {
         try
