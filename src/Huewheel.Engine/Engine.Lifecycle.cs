@@ -177,7 +177,9 @@ public sealed partial class Engine
         foreach (var obj in objects) components.AddRange(obj.Components);
 
         foreach (var component in components) Silence(component);
-        foreach (var component in components) Finish(component);
+        // Every OnDestroy runs before any component reports destroyed, so each still finds its siblings and parents.
+        foreach (var component in components) CallOnDestroy(component);
+        foreach (var component in components) Seal(component);
 
         target.Transform.DetachFromParentSilently();
         foreach (var obj in objects)
@@ -193,7 +195,8 @@ public sealed partial class Engine
     {
         if (target.IsDestroyed) return;
         Silence(target);
-        Finish(target);
+        CallOnDestroy(target);
+        Seal(target);
         target.SceneObject.RemoveComponent(target);
     }
 
@@ -204,12 +207,18 @@ public sealed partial class Engine
         if (component.IsLive) GoQuiet(component);
     }
 
-    private void Finish(SceneComponent component)
+    private static void CallOnDestroy(SceneComponent component)
+    {
+        if (component.IsDestroyed || component.DestroyCalled) return;
+        component.DestroyCalled = true;
+        if (component.IsAwake) component.InvokeOnDestroy();
+    }
+
+    private void Seal(SceneComponent component)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component.IsAwake) component.InvokeOnDestroy();
-        // OnDisable may have started a sequence or a call after Silence; none may outlive the host.
+        // OnDisable or OnDestroy may have started a sequence or a call after Silence; none may outlive the host.
         Sequences.StopAll(component);
         Calls.Cancel(component, null);
     }
