@@ -14,11 +14,12 @@ public sealed partial class GameEngine
         MakeCurrent();
 
         // 1. A pending scene load, this frame's input, Start of components that have not started.
-        ProcessPendingSceneLoad();
+        // The clock ticks first so a scene built now lives in this frame (its waits count from here).
         Clock.BeginFrame(elapsed);
         Sequences.FrameCount = Clock.FrameCount;
         Sequences.Time = Clock.TimeAsDouble;
         Calls.Time = Clock.TimeAsDouble;
+        ProcessPendingSceneLoad();
         Input.BeginFrame(InputSource);
         RunStarts();
 

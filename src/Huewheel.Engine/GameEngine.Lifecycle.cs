@@ -65,6 +65,9 @@ public sealed partial class GameEngine
 
     private void JoinFrameLists(SceneComponent component)
     {
+        // A component that toggles itself inside Start has already joined by the time Start returns.
+        if (component.InFrameLists) return;
+        component.InFrameLists = true;
         var hooks = component.Hooks;
         if ((hooks & ComponentHooks.Update) != 0) _updates.Add(component);
         if ((hooks & ComponentHooks.FixedUpdate) != 0) _fixedUpdates.Add(component);
@@ -74,7 +77,8 @@ public sealed partial class GameEngine
 
     private void LeaveFrameLists(SceneComponent component)
     {
-        if (!component.HasStarted) return;
+        if (!component.InFrameLists) return;
+        component.InFrameLists = false;
         var hooks = component.Hooks;
         if ((hooks & ComponentHooks.Update) != 0) _updates.Remove(component);
         if ((hooks & ComponentHooks.FixedUpdate) != 0) _fixedUpdates.Remove(component);
@@ -179,7 +183,9 @@ public sealed partial class GameEngine
         foreach (var obj in objects) components.AddRange(obj.Components);
 
         foreach (var component in components) Silence(component);
-        foreach (var component in components) Finish(component);
+        // Every OnDestroy runs before any component reports destroyed, so each still finds its siblings and parents.
+        foreach (var component in components) CallOnDestroy(component);
+        foreach (var component in components) Seal(component);
 
         target.Transform.DetachFromParentSilently();
         foreach (var obj in objects)
@@ -195,7 +201,8 @@ public sealed partial class GameEngine
     {
         if (target.IsDestroyed) return;
         Silence(target);
-        Finish(target);
+        CallOnDestroy(target);
+        Seal(target);
         target.SceneObject.RemoveComponent(target);
     }
 
@@ -206,11 +213,20 @@ public sealed partial class GameEngine
         if (component.IsLive) GoQuiet(component);
     }
 
-    private static void Finish(SceneComponent component)
+    private static void CallOnDestroy(SceneComponent component)
+    {
+        if (component.IsDestroyed || component.DestroyCalled) return;
+        component.DestroyCalled = true;
+        if (component.IsAwake) component.InvokeOnDestroy();
+    }
+
+    private void Seal(SceneComponent component)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component.IsAwake) component.InvokeOnDestroy();
+        // OnDisable or OnDestroy may have started a sequence or a call after Silence; none may outlive the host.
+        Sequences.StopAll(component);
+        Calls.Cancel(component, null);
     }
 
     private void RunTimedDestroys()

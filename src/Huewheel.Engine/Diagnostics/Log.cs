@@ -1,13 +1,5 @@
 namespace Huewheel.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-/// <summary>Receives the engine log's lines; the desktop prints them, tests capture them.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>The engine log. Lines go to every attached sink; with none attached, to standard error.</summary>
 public static class Log
 {
@@ -52,21 +44,5 @@ public static class Log
         {
             lock (s_lock) s_sinks.Remove(sink);
         }
-    }
-}
-
-/// <summary>Keeps every line in memory; tests read <see cref="Lines"/>.</summary>
-public sealed class CapturingLogSink : ILogSink
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = [];
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines
-    {
-        get { lock (_lines) return _lines.ToArray(); }
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        lock (_lines) _lines.Add((level, message));
     }
 }

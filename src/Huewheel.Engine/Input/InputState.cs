@@ -11,7 +11,9 @@ public sealed class InputState
     private const int MaxKeysPerFrame = 16;
 
     private readonly Key[] _keysPressed = new Key[MaxKeysPerFrame];
+    private readonly Key[] _keysQueued = new Key[MaxKeysPerFrame];
     private int _keyCount;
+    private int _queuedKeyCount;
     private bool _rawHeld;
     private bool _tapQueued;
     private bool _heldLastFrame;
@@ -35,38 +37,42 @@ public sealed class InputState
 
     public Key GetKeyPressed(int index) => _keysPressed[index];
 
-    public bool IsKeyPressed(Key key) => Enabled && HasKey(key);
+    public bool IsKeyPressed(Key key) => Enabled && Contains(_keysPressed, _keyCount, key);
 
     /// <summary>The host's view of the keys, whatever covers the game.</summary>
-    public bool IsKeyPressedRaw(Key key) => HasKey(key);
+    public bool IsKeyPressedRaw(Key key) => Contains(_keysPressed, _keyCount, key);
 
     /// <summary>Whether the primary pointer is physically down now.</summary>
     public void SetPointerHeld(bool held) => _rawHeld = held;
 
-    /// <summary>A press and release that both fell between two frames: shown as held for this one frame.</summary>
+    /// <summary>A press and release that both fell before the next frame: shown as held for that one frame.</summary>
     public void QueueTap() => _tapQueued = true;
 
+    /// <summary>A key pressed before the next frame (in the host's poll, or at any time before): shown in that frame.</summary>
     public void AddKeyPressed(Key key)
     {
-        if (_keyCount < MaxKeysPerFrame && !HasKey(key)) _keysPressed[_keyCount++] = key;
+        if (_queuedKeyCount < MaxKeysPerFrame && !Contains(_keysQueued, _queuedKeyCount, key)) _keysQueued[_queuedKeyCount++] = key;
     }
 
     internal void BeginFrame(IInputSource? source)
     {
-        _keyCount = 0;
-        _tapQueued = false;
         source?.Poll(this);
+        // Presses queue up until a frame takes them, so none is lost to one arriving between polls.
+        Array.Copy(_keysQueued, _keysPressed, _queuedKeyCount);
+        _keyCount = _queuedKeyCount;
+        _queuedKeyCount = 0;
         _held = _rawHeld || _tapQueued;
+        _tapQueued = false;
         _pressed = _held && !_heldLastFrame;
         _released = !_held && _heldLastFrame;
         _heldLastFrame = _held;
     }
 
-    private bool HasKey(Key key)
+    private static bool Contains(Key[] keys, int count, Key key)
     {
-        for (int i = 0; i < _keyCount; i++)
+        for (int i = 0; i < count; i++)
         {
-            if (_keysPressed[i] == key) return true;
+            if (keys[i] == key) return true;
         }
         return false;
     }

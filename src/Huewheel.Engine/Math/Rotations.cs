@@ -33,26 +33,40 @@ public static class Rotations
     /// <summary>A rotation back to Euler angles in [0, 360), the inverse of <see cref="Euler(float,float,float)"/>.</summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {
-        var q = Quaternion.Normalize(rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        var right = Vector3.Transform(Vector3.UnitX, q);
+        // Worked in double: near straight up or down yaw and roll are ill-conditioned, and float lost tenths of a degree there.
+        double qx = rotation.X, qy = rotation.Y, qz = rotation.Z, qw = rotation.W;
+        double length = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+        if (length < 1e-12) return Vector3.Zero;
+        qx /= length;
+        qy /= length;
+        qz /= length;
+        qw /= length;
 
-        float sinX = Math.Clamp(-forward.Y, -1f, 1f);
-        float x = MathF.Asin(sinX);
-        float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        // Where forward goes, and the parts of right and up the angles need.
+        double forwardX = 2 * (qx * qz + qw * qy);
+        double forwardY = 2 * (qy * qz - qw * qx);
+        double forwardZ = 1 - 2 * (qx * qx + qy * qy);
+        double rightX = 1 - 2 * (qy * qy + qz * qz);
+        double rightY = 2 * (qx * qy + qw * qz);
+        double rightZ = 2 * (qx * qz - qw * qy);
+        double upY = 1 - 2 * (qx * qx + qz * qz);
+
+        double cosX = Math.Sqrt(forwardX * forwardX + forwardZ * forwardZ);
+        double x = Math.Atan2(-forwardY, cosX);
+        double y, z;
+        if (cosX > 1e-9)
         {
-            y = MathF.Atan2(forward.X, forward.Z);
-            z = MathF.Atan2(right.Y, up.Y);
+            y = Math.Atan2(forwardX, forwardZ);
+            z = Math.Atan2(rightY, upY);
         }
         else
         {
             // Looking straight up or down: roll and yaw share an axis, so put it all in yaw.
-            z = 0f;
-            y = MathF.Atan2(-right.Z, right.X);
+            z = 0;
+            y = Math.Atan2(-rightZ, rightX);
         }
-        return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
+        const double toDegrees = 180.0 / Math.PI;
+        return new Vector3(Wrap360((float)(x * toDegrees)), Wrap360((float)(y * toDegrees)), Wrap360((float)(z * toDegrees)));
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>

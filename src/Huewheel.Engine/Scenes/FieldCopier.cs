@@ -7,7 +7,7 @@ namespace Huewheel.Engine;
 /// <summary>
 /// Copies a component's fields onto its counterpart in a copied hierarchy. References into the
 /// template point to the copy's counterparts; lists, arrays and dictionaries become new collections;
-/// everything else (meshes, clips, records) is shared. Delegates and [NonSerialized] fields are not copied.
+/// everything else (meshes, clips, records) is shared. Delegates and [NotCopied] fields are not copied.
 /// </summary>
 internal static class FieldCopier
 {

@@ -43,6 +43,8 @@ public abstract class SceneComponent
     internal bool HasStarted;
     internal bool StartQueued;
     internal bool DestroyQueued;
+    internal bool InFrameLists;
+    internal bool DestroyCalled;
     internal int RunningSequences;
     internal int PendingCalls;
     internal ComponentHooks Hooks;

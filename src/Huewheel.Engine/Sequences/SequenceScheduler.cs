@@ -23,6 +23,12 @@ internal sealed class SequenceScheduler
     {
         ArgumentNullException.ThrowIfNull(sequence);
         if (host.IsDestroyed) throw new InvalidOperationException($"{host} is destroyed; it cannot host a sequence.");
+        if (!host.SceneObject.ActiveInHierarchy)
+        {
+            // Deactivation is what stops a host's sequences, so an inactive host could never stop one.
+            Log.Error($"{host}: cannot start a sequence while '{host.Name}' is inactive.");
+            return default;
+        }
         var runner = _pool.Count > 0 ? _pool.Pop() : new SequenceRunner(this);
         _running.Add(runner);
         var handle = new SequenceHandle(runner, runner.Generation);

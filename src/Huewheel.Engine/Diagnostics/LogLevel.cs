@@ -1,0 +1,3 @@
+namespace Huewheel.Engine;
+
+public enum LogLevel { Info, Warning, Error }
