@@ -183,7 +183,8 @@ public sealed class ParticleSystem : SceneComponent
         // Only the part of this step inside the cycle emits, unless the next cycle follows.
         float emitting = Looping ? deltaTime : MathF.Min(_time, _duration) - start;
         _emissionDebt += _emissionRate * emitting;
-        int due = (int)_emissionDebt;
+        // Rounding in the summed steps must not cost the cycle its last particle.
+        int due = (int)(_emissionDebt + 1e-4f);
         _emissionDebt -= due;
         EmitNow(due);
 
