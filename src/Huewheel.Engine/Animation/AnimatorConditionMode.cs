@@ -1,0 +1,15 @@
+namespace Huewheel.Engine;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>A bool is true or a trigger is set.</summary>
+    If,
+
+    /// <summary>A bool is false.</summary>
+    IfNot,
+
+    Greater,
+    Less,
+    EqualTo,
+    NotEqualTo,
+}
