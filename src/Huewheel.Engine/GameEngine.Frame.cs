@@ -13,7 +13,8 @@ public sealed partial class GameEngine
     {
         MakeCurrent();
 
-        // 1. A pending scene load, this frame's input, Start of components that have not started.
+        // 1. A pending scene load, this frame's input, Start of components that have not started,
+        //    then the pointer goes to the UI, so a click runs before any frame hook sees the frame.
         ProcessPendingSceneLoad();
         Clock.BeginFrame(elapsed);
         Sequences.FrameCount = Clock.FrameCount;
@@ -21,6 +22,7 @@ public sealed partial class GameEngine
         Calls.Time = Clock.TimeAsDouble;
         Input.BeginFrame(InputSource);
         RunStarts();
+        _userInterface?.RoutePointer(Input);
 
         // 2. Fixed steps: FixedUpdate then trigger contacts, every fixed step of game time owed.
         RunFixedSteps();
