@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -12,6 +13,10 @@ namespace Huewheel.Engine.UI;
 public sealed class Text : UIGraphic
 {
     private const int ScratchLength = 256;
+    private const int MaxSharedFormats = 256;
+
+    // Texts that switch between formats ("Level {0}", then "{0}{1}") parse each only once.
+    private static readonly ConcurrentDictionary<string, CompositeFormat> s_formats = new(StringComparer.Ordinal);
 
     private char[] _chars = [];
     private int _length;
@@ -116,14 +121,24 @@ public sealed class Text : UIGraphic
     {
         ArgumentNullException.ThrowIfNull(format);
         if (_composite is not null && string.Equals(_composite.Format, format, StringComparison.Ordinal)) return _composite;
+        return _composite = SharedComposite(format);
+    }
+
+    private CompositeFormat SharedComposite(string format)
+    {
+        if (s_formats.TryGetValue(format, out var known)) return known;
+        CompositeFormat parsed;
         try
         {
-            return _composite = CompositeFormat.Parse(format);
+            parsed = CompositeFormat.Parse(format);
         }
         catch (FormatException e)
         {
             throw new FormatException($"Text '{Name}': \"{format}\" is not a valid format ({e.Message})", e);
         }
+        // The game's formats are a handful of literals; a format built at run time is parsed but not kept.
+        if (s_formats.Count < MaxSharedFormats) s_formats.TryAdd(format, parsed);
+        return parsed;
     }
 
     private void Commit(ReadOnlySpan<char> text)
