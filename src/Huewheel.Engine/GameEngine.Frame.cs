@@ -13,8 +13,9 @@ public sealed partial class GameEngine
     {
         MakeCurrent();
 
-        // 1. A pending scene load, this frame's input, Start of components that have not started.
-        // The clock ticks first so a scene built now lives in this frame (its waits count from here).
+        // 1. A pending scene load, this frame's input, Start of components that have not started,
+        //    then the pointer goes to the UI, so a click runs before any frame hook sees the frame.
+        //    The clock ticks first so a scene built now lives in this frame (its waits count from here).
         Clock.BeginFrame(elapsed);
         Sequences.FrameCount = Clock.FrameCount;
         Sequences.Time = Clock.TimeAsDouble;
@@ -22,6 +23,7 @@ public sealed partial class GameEngine
         ProcessPendingSceneLoad();
         Input.BeginFrame(InputSource);
         RunStarts();
+        _userInterface?.RoutePointer(Input);
 
         // 2. Fixed steps: FixedUpdate then trigger contacts, every fixed step of game time owed.
         RunFixedSteps();

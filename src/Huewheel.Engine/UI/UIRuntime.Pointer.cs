@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Huewheel.Engine.UI;
+
+public sealed partial class UIRuntime
+{
+    private Button? _pressed;
+
+    /// <summary>Whether the pointer is over a button that would react to it, as of this frame's routing.</summary>
+    public bool IsPointerOverInteractable { get; private set; }
+
+    /// <summary>Whether the pointer is over any UI that catches it (a button, an image), as of this frame's routing.</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The button the pointer went down on, while it is held.</summary>
+    public Button? PressedButton => _pressed;
+
+    /// <summary>
+    /// Gives this frame's pointer to the topmost element under it (canvas sort order, then later
+    /// siblings over earlier ones, children over parents). A press arms the button under it; a release
+    /// over the same button clicks it. The game reads the pointer too: a press on a button is also a
+    /// press for the game.
+    /// </summary>
+    internal void RoutePointer(InputState input)
+    {
+        if (_canvases.Count == 0 && _pressed is null)
+        {
+            IsPointerOverInteractable = false;
+            IsPointerOverUI = false;
+            return;
+        }
+
+        var hit = HitTest(UISystem.PointerToScreen(_engine.Display, input.PointerPosition));
+        var over = hit.HandlerInteractable ? hit.Handler : null;
+        IsPointerOverUI = hit.Hit;
+        IsPointerOverInteractable = over is not null;
+
+        if (input.PointerPressed)
+        {
+            ClearPress();
+            if (over is not null)
+            {
+                _pressed = over;
+                over.IsPressed = true;
+            }
+        }
+        else if (input.PointerReleased)
+        {
+            var pressed = _pressed;
+            ClearPress();
+            if (pressed is not null && pressed == over && !pressed.IsDestroyed) pressed.Fire();
+        }
+        else if (!input.PointerHeld)
+        {
+            // The pointer went away without a release the game could see (covered input): no click.
+            ClearPress();
+        }
+        else if (_pressed is not null)
+        {
+            _pressed.IsPressed = _pressed == over;
+        }
+    }
+
+    internal void ReleaseIfPressed(Button button)
+    {
+        if (_pressed == button) ClearPress();
+    }
+
+    private UIHitTester HitTest(Vector2 screenPoint)
+    {
+        SortIfNeeded();
+        var tester = new UIHitTester(screenPoint);
+        for (int i = 0; i < _canvases.Count; i++) UITreeWalker.Walk(_canvases[i], ref tester);
+        return tester;
+    }
+
+    private void ClearPress()
+    {
+        if (_pressed is not null) _pressed.IsPressed = false;
+        _pressed = null;
+    }
+}
