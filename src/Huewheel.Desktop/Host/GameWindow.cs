@@ -11,7 +11,7 @@ internal static class GameWindow
     /// <returns>Null when the window is open, else a one-line reason it is not.</returns>
     public static string? Open(WindowSettings settings)
     {
-        string? problem = DisplayCheck.FindProblem(Environment.GetEnvironmentVariable);
+        string? problem = DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, X11Probe.TryOpen);
         if (problem is not null) return problem;
 
         // raylib's own lines would crowd the game's output; its errors still come through.

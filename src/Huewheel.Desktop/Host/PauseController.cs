@@ -6,7 +6,8 @@ namespace Huewheel.Desktop.Host;
 /// </summary>
 internal sealed class PauseController
 {
-    private bool _wasFocused = true;
+    // False at first: a window that never gets focus (on a virtual display) is never paused for losing it.
+    private bool _wasFocused;
     private bool _resumeAsked;
     private bool _fireUpSincePause;
     private bool _firePressedSincePause;

@@ -13,13 +13,18 @@ internal static class SkyBackground
             ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom));
     }
 
-    /// <summary>The top and bottom colours; the bottom leans towards the fog so distant things melt into it.</summary>
+    /// <summary>
+    /// The top and bottom colours: the background a little deeper above and lighter below, where with fog it
+    /// leans towards the fog colour so distant things melt into the sky.
+    /// </summary>
     public static (Huewheel.Engine.Color Top, Huewheel.Engine.Color Bottom) Colors(Huewheel.Engine.Color background, SceneLighting lighting)
     {
         var opaque = background with { A = 1f };
         var top = Huewheel.Engine.Color.Lerp(opaque, Huewheel.Engine.Color.Black, 0.12f) with { A = 1f };
-        var haze = lighting.FogEnabled ? lighting.FogColor with { A = 1f } : Huewheel.Engine.Color.White;
-        var bottom = Huewheel.Engine.Color.Lerp(opaque, haze, lighting.FogEnabled ? 0.6f : 0.25f);
+        var lighter = new Huewheel.Engine.Color(Lighten(opaque.R), Lighten(opaque.G), Lighten(opaque.B));
+        var bottom = lighting.FogEnabled ? Huewheel.Engine.Color.Lerp(lighter, lighting.FogColor with { A = 1f }, 0.6f) : lighter;
         return (top, bottom);
     }
+
+    private static float Lighten(float channel) => MathF.Min(1f, channel * 1.3f + 0.05f);
 }
