@@ -48,6 +48,8 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         _log.WriteLine(output);
+        // The null sound device is a real one to raylib: the demo's overlapping blips went through it.
+        Assert.DoesNotContain("no sound device", error);
         Assert.StartsWith("stats frames=140 ", output);
         var image = PngImage.Load(shot);
         Assert.Null(ScreenshotChecks.SkyProblem(image));

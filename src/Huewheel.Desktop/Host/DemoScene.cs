@@ -5,7 +5,7 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// A small scene for checking the window's drawing (<c>--demo-scene</c>): a camera behind a character, three
-/// wheels of coloured tiles along a track fading into the fog, obstacles, a line and particles.
+/// wheels of coloured tiles along a track fading into the fog, obstacles, a line, particles and a blip of sound.
 /// </summary>
 internal static class DemoScene
 {
@@ -62,6 +62,8 @@ internal static class DemoScene
         particles.EndSizeMultiplier = 0.3f;
         particles.Gravity = new Vector3(0f, -2f, 0f);
         particles.ShapeRadius = 1.2f;
+
+        new SceneObject("Sound").AddComponent<DemoBeeper>();
 
         var guide = new SceneObject("Guide").AddComponent<LineRenderer>();
         guide.Width = 0.04f;
