@@ -29,6 +29,7 @@ internal sealed class FramePacer
         // Deadlines follow each other, so the rate holds on average; after a stall start afresh rather than rush.
         _deadline = _deadline == 0 || now - _deadline > period ? now + period : _deadline + period;
         long wait = _deadline - now;
-        if (wait > 0) Raylib.WaitTime(wait / (double)Stopwatch.Frequency);
+        // A frame that vsync already held to the display's rate needs no more than a sliver; skip it.
+        if (wait > Stopwatch.Frequency / 2000) Raylib.WaitTime(wait / (double)Stopwatch.Frequency);
     }
 }

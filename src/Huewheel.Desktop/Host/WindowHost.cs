@@ -46,7 +46,8 @@ internal sealed class WindowHost
             long update = RunOnePass(start, last);
             Stats?.Record(Stopwatch.GetTimestamp() - start, update);
             FramesDrawn++;
-            int target = Display.TargetFrameRate;
+            // The game asks for its rate through the engine's display; 60 until it does.
+            int target = _engine.Display.TargetFrameRate;
             _pacer.TargetFrameRate = target > 0 ? target : 60;
             _pacer.Wait();
         }
