@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number, not 'abc'.")]
     [InlineData(new[] { "--headless", "--frames", "-1" }, "--frames needs 0 or more, not -1.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
     {
         var (code, output, error) = Run(args);
