@@ -4,6 +4,8 @@ namespace Huewheel.Desktop.CommandLine;
 internal sealed record ProgramOptions
 {
     public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
     public int? Frames { get; init; }
     public int Seed { get; init; }
     public bool Stats { get; init; }
@@ -11,6 +13,10 @@ internal sealed record ProgramOptions
     public bool Reset { get; init; }
 
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
-    public string? FindConflict() =>
-        Headless && Frames is null ? "--headless needs --frames N, or it would never stop." : null;
+    public string? FindConflict()
+    {
+        if (!Headless || Frames is not null) return null;
+        if (Levels is null) return "--headless needs --frames N or --levels N, or it would never stop.";
+        return Autoplay ? null : "--headless --levels N needs --autoplay (or --frames N): no one else would play, so no level would end.";
+    }
 }

@@ -30,6 +30,7 @@ public static class MainScene
         levelManager._winEffect = EffectBuilder.WinEffect();
         levelManager._stageCompleteClip = GameSounds.StageComplete;
         level.AddComponent<PlayStarter>()._levelManager = levelManager;
+        level.AddComponent<LevelResultReloader>();
         if (Autoplay.Enabled) level.AddComponent<AutoPlayer>()._levelManager = levelManager;
         level.SetActive(true);
     }
