@@ -1,7 +1,9 @@
 using Huewheel.Engine;
 
 /// <summary>Removes its object a while after it starts: after a set delay, a particle effect's duration or an animation's length.</summary>
+#pragma warning disable CA1001 // The countdown is a sequence with nothing to release.
 public sealed class DelayDestroyer : SceneComponent
+#pragma warning restore CA1001
 {
     public enum Type
     {
@@ -15,14 +17,10 @@ public sealed class DelayDestroyer : SceneComponent
     internal float _delay;
     internal Animator? _anim;
 
-    protected override void Start() => StartSequence(DestroyAfterDelay());
+    // Made with the component: effects come and go by the dozen, and their start must not allocate.
+    [NotCopied] private readonly Countdown _countdown = new();
 
-    private IEnumerator<Wait> DestroyAfterDelay()
-    {
-        yield return Wait.EndOfFrame;
-        yield return Wait.For(SimpleCoroutine.DelayEnumerator(Delay()));
-        Destroy(SceneObject);
-    }
+    protected override void Start() => StartSequence(_countdown.Begin(this));
 
     private float Delay()
     {
@@ -36,6 +34,49 @@ public sealed class DelayDestroyer : SceneComponent
                 return state.Speed > 0f ? state.Length / state.Speed : state.Length;
             default:
                 return _delay;
+        }
+    }
+
+    /// <summary>End of the frame, then the delay (taken then), then the object goes.</summary>
+    private sealed class Countdown : IEnumerator<Wait>
+    {
+        private DelayDestroyer? _owner;
+        private int _step;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public Countdown Begin(DelayDestroyer owner)
+        {
+            _owner = owner;
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = Wait.EndOfFrame;
+                    return true;
+                case 1:
+                    // The delay sequence is a single wait of this length.
+                    Current = Wait.Seconds(_owner!.Delay());
+                    return true;
+                case 2:
+                    Destroy(_owner!.SceneObject);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        public void Dispose()
+        {
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class RepeatMovement : SceneComponent
 
     [NotCopied] private Vector3 _startPoint;
 
+    /// <summary>How far the swing takes the object from its start, along each world axis.</summary>
+    public Vector3 Reach => Vector3.Abs(_direction * _amplitude);
+
     protected override void Start() => _startPoint = Transform.Position;
 
     protected override void Update()

@@ -22,6 +22,8 @@ public sealed class TargetWheel : SceneComponent
 
     private bool _isCompleted;
 
+    [NotCopied] private TileTween[] _introTweens = [];
+
     public IReadOnlyList<TargetWheelTile> Tiles => _tiles;
 
     /// <summary>The tile the next hit paints.</summary>
@@ -55,7 +57,12 @@ public sealed class TargetWheel : SceneComponent
     {
         // Hidden until the intro pops them in.
         foreach (var tile in _tiles) tile.Transform.LocalScale = Vector3.Zero;
+        // Made with the wheel, so a stage's intro allocates nothing when the character arrives.
+        _introTweens = new TileTween[_tiles.Count];
+        for (int i = 0; i < _introTweens.Length; i++) _introTweens[i] = new TileTween();
     }
+
+    private TileTween IntroTween(int index) => index < _introTweens.Length ? _introTweens[index] : new TileTween();
 
     protected override void Update()
     {
@@ -87,14 +94,11 @@ public sealed class TargetWheel : SceneComponent
     /// <summary>The tiles pop into view one after another; ends after the last tile's wait, not its pop.</summary>
     public IEnumerator<Wait> IntroAnim()
     {
+        // The tiles' template scale is not used: every tile settles at (1, 1, 1).
         var startScale = Vector3.One;
-        var peak = new Vector3(1.1f);
-        foreach (var tile in _tiles)
+        for (int i = 0; i < _tiles.Count; i++)
         {
-            var transform = tile.Transform;
-            StartSequence(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, p => transform.LocalScale = p < 0.5f
-                ? Vector3.Lerp(Vector3.Zero, peak, 2f * p)
-                : Vector3.Lerp(peak, startScale, 2f * (p - 0.5f)), null, 4f));
+            StartSequence(IntroTween(i).Begin(_tiles[i].Transform, startScale, 4f));
             yield return Wait.Seconds(0.015f);
         }
     }

@@ -8,7 +8,7 @@ public static class MainScene
 {
     public static void Build(GameEngine engine)
     {
-        var stageTemplates = Assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME).Select(StageBuilder.Build).ToList();
+        var stageTemplates = StageTemplates.For(Assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME));
         var player = CharacterBuilder.Build(BallBuilder.Build());
         var (follower, shake) = CameraBuilder.Build(player);
         Light();
@@ -16,7 +16,7 @@ public static class MainScene
 
         var startPoint = SceneParts.Live("StartPoint");
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
-        creator._stageTemplates = stageTemplates;
+        creator._stageTemplates = [.. stageTemplates];
         creator._startPoint = startPoint.Transform;
 
         // Built switched off: the controller lays the level out as it wakes, so it must be wired first.

@@ -29,12 +29,12 @@ internal sealed class ShotPredictor
         _movers.Clear();
         _colliders.Clear();
         _found.Clear();
-        stage.SceneObject.GetComponentsInChildren(_found);
+        CollectEnemies(stage.Transform, _found);
         foreach (var collider in _found)
         {
-            if (!collider.CompareTag(Ball.ENEMY_TAG) || !collider.IsActiveAndEnabled) continue;
             int mover = MoverOf(collider.Transform, stage.Transform);
-            _colliders.Add(Describe(collider, _movers[mover], mover));
+            var tracked = Describe(collider, _movers[mover], mover);
+            _colliders.Add(WithDepthBand(tracked, _movers[mover]));
         }
         _found.Clear();
         int needed = Math.Max(1, _movers.Count) * MAX_FRAMES;
@@ -102,9 +102,13 @@ internal sealed class ShotPredictor
         int samples = Math.Max(1, (int)MathF.Ceiling((to - from) / SAMPLE_SPACING));
         // Between two samples the path is at most half a spacing from the nearer one.
         float reach = radius + ((to - from) / samples * 0.5f);
+        float nearZ = MathF.Min(a.Z, b.Z) - reach;
+        float farZ = MathF.Max(a.Z, b.Z) + reach;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var tracked = _colliders[i];
+            // Most pieces keep to a thin band of depth that most of the flight never comes near.
+            if (farZ < tracked.MinZ || nearZ > tracked.MaxZ) continue;
             Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);
             var centre = moverPosition + Vector3.Transform(tracked.RelativeCentre, moverRotation);
             if (DistanceToSegment(centre, a, b) > tracked.BoundingRadius + reach) continue;
@@ -151,6 +155,41 @@ internal sealed class ShotPredictor
         float lengthSquared = ab.LengthSquared();
         float t = lengthSquared > 1e-12f ? Math.Clamp(Vector3.Dot(point - a, ab) / lengthSquared, 0f, 1f) : 0f;
         return Vector3.Distance(point, a + (ab * t));
+    }
+
+    // Walks by index: the stage's hierarchy is looked at on every arrival and must not allocate.
+    private static void CollectEnemies(Transform transform, List<Collider> into)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsActiveAndEnabled: true } collider && obj.CompareTag(Ball.ENEMY_TAG)) into.Add(collider);
+        }
+        for (int i = 0; i < transform.ChildCount; i++) CollectEnemies(transform.GetChild(i), into);
+    }
+
+    /// <summary>The depths a piece can reach: a spin about the depth axis and a swing across it keep its depth.</summary>
+    private static TrackedCollider WithDepthBand(TrackedCollider tracked, ObstacleMover mover)
+    {
+        var position = mover.Transform.Position;
+        var rotation = mover.Transform.Rotation;
+        float reach = tracked.BoundingRadius;
+        float z;
+        if (mover.Rotate is { } rotate)
+        {
+            var axis = Vector3.Normalize(rotate.Axis);
+            if (MathF.Abs(axis.Z) < 0.9999f) return tracked;
+            z = position.Z + Vector3.Transform(tracked.RelativeCentre, rotation).Z;
+        }
+        else
+        {
+            z = position.Z + Vector3.Transform(tracked.RelativeCentre, rotation).Z;
+            // Measured from where it stands now, anywhere in its swing: twice the swing either way.
+            if (mover.Repeat is { } repeat) reach += 2f * repeat.Reach.Z;
+        }
+        return tracked with { MinZ = z - reach, MaxZ = z + reach };
     }
 
     private int MoverOf(Transform transform, Transform stageRoot)
