@@ -11,8 +11,8 @@ public sealed partial class LevelManager
     public void StartTheGame()
     {
         var stage = _stages[CurrentStage];
-        stage.Completed += OnStageCompleted;
-        stage.Wheel.HitTile += WheelOnHitTile;
+        stage.Completed += _onStageCompleted;
+        stage.Wheel.HitTile += _onHitTile;
         _player.SetForNewStage(stage.Wheel.Tiles.Count);
         CurrentState = State.Playing;
         GameManager.TOTAL_GAME_COUNT++;
@@ -54,12 +54,15 @@ public sealed partial class LevelManager
         _player.Active = false;
         var next = _stages[CurrentStage];
         Vector3[] path = [_stages[CurrentStage - 1].Transform.Position, ShootingSpot(next)];
-        yield return Wait.For(_player.Move(path));
+        // Both sequences are made now, in the frame of the last hit, and only run later: an arrival allocates nothing.
+        var run = _player.Move(path);
+        var activation = next.Activate();
+        yield return Wait.For(run);
 
         _player.SetForNewStage(next.Wheel.Tiles.Count);
-        next.Completed += OnStageCompleted;
-        next.Wheel.HitTile += WheelOnHitTile;
-        yield return Wait.For(next.Activate());
+        next.Completed += _onStageCompleted;
+        next.Wheel.HitTile += _onHitTile;
+        yield return Wait.For(activation);
         _player.Active = true;
     }
 

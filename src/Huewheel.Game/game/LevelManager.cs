@@ -36,6 +36,9 @@ public sealed partial class LevelManager : SceneComponent
 
     private readonly List<Stage> _stages = [];
 
+    [NotCopied] private Action<Stage> _onStageCompleted = null!;
+    [NotCopied] private Action<TargetWheelTile> _onHitTile = null!;
+
     public static LevelManager? Instance { get; private set; }
 
     public static event Action? LevelStarted;
@@ -91,6 +94,8 @@ public sealed partial class LevelManager : SceneComponent
     protected override void Awake()
     {
         Instance = this;
+        _onStageCompleted = OnStageCompleted;
+        _onHitTile = WheelOnHitTile;
         var data = GameManager.LoadGameData;
         Score = data.Score;
         GameType = data.GameType;

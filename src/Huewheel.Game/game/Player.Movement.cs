@@ -14,28 +14,40 @@ public sealed partial class Player
         IsMoving = true;
         _anim.SetBool(MovingHash, true);
         float height = Transform.Position.Y;
-        var points = pathPoints.Select(p => p.WithY(height)).ToList();
+        var points = new List<Vector3>();
+        foreach (var point in pathPoints) points.Add(point.WithY(height));
 
-        foreach (var point in points)
+        // Each turn and leg steps as the constant-speed move-towards does (the first step at once, the last
+        // exactly on 1), written out here so that a run allocates nothing once it has begun.
+        for (int i = 0; i < points.Count; i++)
         {
+            var point = points[i];
             var start = Transform.Position;
             if (VectorMath.Angle(Transform.Forward, point - start) > 1f)
             {
                 var from = Transform.Rotation;
                 var to = Rotations.LookRotation(point - start, Vector3.UnitY);
-                yield return Wait.For(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, n =>
+                float turned = 0f;
+                while (true)
                 {
-                    Transform.Rotation = Quaternion.Lerp(from, to, n);
+                    turned = StepTowardsOne(turned, TURN_SPEED);
+                    Transform.Rotation = Quaternion.Lerp(from, to, turned);
                     Moved?.Invoke();
-                }, null, TURN_SPEED));
+                    if (turned >= 1f) break;
+                    yield return Wait.NextFrame;
+                }
             }
 
-            float distance = Vector3.Distance(start, point);
-            yield return Wait.For(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, n =>
+            float speed = _forwardSpeed / Vector3.Distance(start, point);
+            float run = 0f;
+            while (true)
             {
-                Transform.Position = start + ((point - start) * n);
+                run = StepTowardsOne(run, speed);
+                Transform.Position = start + ((point - start) * run);
                 Moved?.Invoke();
-            }, null, _forwardSpeed / distance));
+                if (run >= 1f) break;
+                yield return Wait.NextFrame;
+            }
         }
 
         _anim.SetBool(MovingHash, false);
@@ -64,4 +76,10 @@ public sealed partial class Player
 
     // The climb's height for a distance along the way: a straight 45-degree rise.
     private static float Y(float distance) => distance;
+
+    private static float StepTowardsOne(float value, float speed)
+    {
+        float maxDelta = speed * Time.DeltaTime;
+        return 1f - value <= maxDelta ? 1f : value + maxDelta;
+    }
 }

@@ -27,12 +27,15 @@ public sealed class Stage : SceneComponent
     protected override void Awake() => _wheel.Completed += WheelOnCompleted;
 
     /// <summary>Shows the stage's objects and plays the wheel's intro; a stage activates once.</summary>
-    public IEnumerator<Wait> Activate()
+    // The intro is made with the activation, not when it runs; neither runs before the activation is started.
+    public IEnumerator<Wait> Activate() => Activate(_wheel.IntroAnim());
+
+    private IEnumerator<Wait> Activate(IEnumerator<Wait> intro)
     {
         if (CurrentState != State.None) yield break;
         CurrentState = State.Intro;
-        foreach (var obj in _activateObjects) obj.SetActive(true);
-        yield return Wait.For(_wheel.IntroAnim());
+        for (int i = 0; i < _activateObjects.Count; i++) _activateObjects[i].SetActive(true);
+        yield return Wait.For(intro);
         // A wheel finished during its intro stays finished: the state only moves forward.
         if (CurrentState == State.Intro) CurrentState = State.Breaking;
     }

@@ -11,11 +11,7 @@ public sealed class WheelChime : SceneComponent
     internal AudioClip? _clip;
     internal float _volume = 0.3f;
 
-    [NotCopied] private Action<TargetWheelTile>? _onHitTile;
-
-    protected override void OnEnable() => _wheel.HitTile += _onHitTile ??= WheelOnHitTile;
-
-    protected override void OnDisable() => _wheel.HitTile -= _onHitTile;
+    [NotCopied] private int _heard;
 
     /// <summary>The pitch of the n-th painted tile (0 first): two octaves of the scale, then round again.</summary>
     public static float PitchFor(int index)
@@ -25,11 +21,19 @@ public sealed class WheelChime : SceneComponent
         return MathF.Pow(2f, semitones / 12f);
     }
 
-    private void WheelOnHitTile(TargetWheelTile tile)
+    // Watches the count rather than listening to the wheel: the level controller adds its own listener at
+    // every arrival, and a second listener would cost an allocation then.
+    protected override void Update()
+    {
+        int painted = _wheel.CurrentIndex + (_wheel.IsCompleted ? 1 : 0);
+        for (; _heard < painted; _heard++) Ring(_heard);
+    }
+
+    private void Ring(int index)
     {
         if (!AudioManager.IsSoundEnable || _clip is null) return;
         var source = AudioManager.PlayClipAtPoint(_clip, Camera.Main?.Transform.Position ?? default);
-        source.Pitch = PitchFor(_wheel.CurrentIndex);
+        source.Pitch = PitchFor(index);
         source.Volume = _volume;
     }
 }

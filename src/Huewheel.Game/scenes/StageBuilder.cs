@@ -26,7 +26,7 @@ internal static class StageBuilder
         Stand(root, wheelCentre, wheelDescription);
 
         var lift = root.AddComponent<StageClearLift>();
-        lift._stage = stage;
+        lift._wheel = wheel;
         lift._lifted = wheel.Transform;
 
         for (int i = 0; i < description.spinning.Count; i++)
