@@ -11,6 +11,9 @@ public sealed partial class Player : SceneComponent
 {
     public const float BALL_SPEED = 15f;
 
+    /// <summary>Seconds of shot timer, far below a frame, that count as run out.</summary>
+    public const float SHOT_TIME_ALLOWANCE = 1e-4f;
+
     public static readonly int ShootHash = Animator.StringToHash("Shoot");
     public static readonly int MovingHash = Animator.StringToHash("Moving");
 
@@ -68,7 +71,9 @@ public sealed partial class Player : SceneComponent
         if (Input.PointerHeld)
         {
             _timeLeftToShoot -= Time.DeltaTime;
-            if (_timeLeftToShoot <= 0f)
+            // Six frames of 1/60 s fall a rounding error short of 0.1 s; without the allowance a held
+            // screen would fire every seventh frame at 60 fps.
+            if (_timeLeftToShoot <= SHOT_TIME_ALLOWANCE)
             {
                 // What went below zero is dropped: at most one shot a frame.
                 _timeLeftToShoot = 1f / _shootingRate;

@@ -6,18 +6,21 @@ namespace Game.Scenes;
 /// <summary>The level scene; reloaded for every new level and every restart.</summary>
 public static class MainScene
 {
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) =>
+        Build(engine, StageTemplates.For(Assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME)), Vector3.Zero);
+
+    /// <summary>The level scene with the given stage templates and the course starting at <paramref name="startPoint"/>.</summary>
+    internal static void Build(GameEngine engine, IReadOnlyList<Stage> stageTemplates, Vector3 startPoint)
     {
-        var stageTemplates = StageTemplates.For(Assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME));
         var player = CharacterBuilder.Build(BallBuilder.Build());
         var (follower, shake) = CameraBuilder.Build(player);
         Light();
         Floor();
 
-        var startPoint = SceneParts.Live("StartPoint");
+        var start = SceneParts.Live("StartPoint", localPosition: startPoint);
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
         creator._stageTemplates = [.. stageTemplates];
-        creator._startPoint = startPoint.Transform;
+        creator._startPoint = start.Transform;
 
         // Built switched off: the controller lays the level out as it wakes, so it must be wired first.
         var level = SceneParts.Live("LevelManager");

@@ -57,7 +57,7 @@ public sealed class AutoPlayer : SceneComponent
 
         float frameTime = Time.DeltaTime;
         // No shot can leave in the next frame (twice the frame time: a window's frames vary), so keep the rhythm.
-        if (_input.Hold && player.TimeLeftToShoot - (2f * frameTime) > 0f) return true;
+        if (_input.Hold && player.TimeLeftToShoot - (2f * frameTime) > Player.SHOT_TIME_ALLOWANCE) return true;
 
         if (IsClear(level.Stages[level.CurrentStage], player, frameTime))
         {

@@ -108,7 +108,7 @@ internal sealed class ShotPredictor
         {
             var tracked = _colliders[i];
             // Most pieces keep to a thin band of depth that most of the flight never comes near.
-            if (farZ < tracked.MinZ || nearZ > tracked.MaxZ) continue;
+            if (farZ < tracked.MinZ || nearZ > tracked.MaxZ || !tracked.Collider.IsActiveAndEnabled) continue;
             Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);
             var centre = moverPosition + Vector3.Transform(tracked.RelativeCentre, moverRotation);
             if (DistanceToSegment(centre, a, b) > tracked.BoundingRadius + reach) continue;
@@ -225,7 +225,7 @@ internal sealed class ShotPredictor
         {
             case SphereCollider sphere:
                 float radius = sphere.Radius * largest;
-                return new TrackedCollider(index, PartShape.Sphere, relativeRotation, relativeCentre, default, radius, 0f, 1, radius);
+                return new TrackedCollider(collider, index, PartShape.Sphere, relativeRotation, relativeCentre, default, radius, 0f, 1, radius);
             case CapsuleCollider capsule:
                 float along = capsule.Direction switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };
                 float across = capsule.Direction switch
@@ -236,10 +236,10 @@ internal sealed class ShotPredictor
                 };
                 float capsuleRadius = capsule.Radius * across;
                 float half = MathF.Max(0f, (capsule.Height * along * 0.5f) - capsuleRadius);
-                return new TrackedCollider(index, PartShape.Capsule, relativeRotation, relativeCentre, default, capsuleRadius, half, capsule.Direction, half + capsuleRadius);
+                return new TrackedCollider(collider, index, PartShape.Capsule, relativeRotation, relativeCentre, default, capsuleRadius, half, capsule.Direction, half + capsuleRadius);
             case BoxCollider box:
                 var halfExtents = box.Size * scale * 0.5f;
-                return new TrackedCollider(index, PartShape.Box, relativeRotation, relativeCentre, halfExtents, 0f, 0f, 1, halfExtents.Length());
+                return new TrackedCollider(collider, index, PartShape.Box, relativeRotation, relativeCentre, halfExtents, 0f, 0f, 1, halfExtents.Length());
             default:
                 throw new InvalidOperationException($"The built-in player cannot foresee a {collider.GetType().Name}.");
         }

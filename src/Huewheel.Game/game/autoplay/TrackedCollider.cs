@@ -8,6 +8,7 @@ namespace Game;
 /// <see cref="MaxZ"/> bound the world depths it can reach while it moves.
 /// </summary>
 internal readonly record struct TrackedCollider(
+    Huewheel.Engine.Collider Collider,
     int Mover,
     PartShape Shape,
     Quaternion RelativeRotation,
