@@ -5,7 +5,8 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// The level number and the score over the game view, until the game's own interface draws them: "Level {0}"
-/// at the top left, the score at the top right.
+/// at the top left, the score at the top right. It retires for good once the game shows a canvas, so a scene
+/// load between two canvases never brings it back for a frame.
 /// </summary>
 internal sealed class HudOverlay
 {
@@ -23,8 +24,12 @@ internal sealed class HudOverlay
         _readScore = readScore;
     }
 
-    public void Draw(Font font, in GameView view)
+    public bool Retired { get; private set; }
+
+    public void Draw(Font font, in GameView view, bool gameHasUi)
     {
+        Retired |= gameHasUi;
+        if (Retired) return;
         _level.SetValue(_readLevel());
         _score.SetValue(_readScore());
         float size = TextSize / view.CanvasScale;
