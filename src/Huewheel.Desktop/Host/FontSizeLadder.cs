@@ -22,4 +22,15 @@ internal static class FontSizeLadder
         }
         return s_sizes.Length - 1;
     }
+
+    /// <summary>The loaded rung closest to <paramref name="rung"/>, the larger one on a tie (shrinking blurs less than stretching); null when none is.</summary>
+    public static int? NearestLoaded<T>(int rung, T?[] loaded) where T : struct
+    {
+        for (int distance = 1; distance < loaded.Length; distance++)
+        {
+            if (rung + distance < loaded.Length && loaded[rung + distance].HasValue) return rung + distance;
+            if (rung - distance >= 0 && loaded[rung - distance].HasValue) return rung - distance;
+        }
+        return null;
+    }
 }

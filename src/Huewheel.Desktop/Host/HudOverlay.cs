@@ -17,6 +17,7 @@ internal sealed class HudOverlay
     private readonly CachedText _score = new("");
     private readonly Func<int> _readLevel;
     private readonly Func<int> _readScore;
+    private bool _retired;
 
     public HudOverlay(Func<int> readLevel, Func<int> readScore)
     {
@@ -24,12 +25,10 @@ internal sealed class HudOverlay
         _readScore = readScore;
     }
 
-    public bool Retired { get; private set; }
-
     public void Draw(Font font, in GameView view, bool gameHasUi)
     {
-        Retired |= gameHasUi;
-        if (Retired) return;
+        _retired |= gameHasUi;
+        if (_retired) return;
         _level.SetValue(_readLevel());
         _score.SetValue(_readScore());
         float size = TextSize / view.CanvasScale;

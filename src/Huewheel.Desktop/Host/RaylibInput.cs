@@ -1,3 +1,4 @@
+using System.Numerics;
 using Huewheel.Engine;
 using Huewheel.Engine.UI;
 using Raylib_cs;
@@ -55,7 +56,7 @@ internal sealed class RaylibInput : IInputSource
     /// A window point in canvas units exactly as the UI canvas maps them, so the pointer lands on what the UI
     /// renderer drew there at any window size and pixel density; points on the bars clamp to the view's edge.
     /// </summary>
-    public System.Numerics.Vector2 PointerPosition(System.Numerics.Vector2 screenPoint)
+    public Vector2 PointerPosition(Vector2 screenPoint)
     {
         var view = View;
         _display.Width = view.PixelWidth;

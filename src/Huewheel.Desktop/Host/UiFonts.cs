@@ -4,12 +4,17 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// The UI's regular and bold faces, rasterised on first use at the ladder's sizes. Without a TrueType file
-/// a face falls back to the other one, and without either to raylib's built-in font.
+/// a face falls back to the other one, and without either to raylib's built-in font. A panel that scales in
+/// passes through many sizes at once; loading one atlas a frame (a few milliseconds) and drawing from the
+/// nearest loaded one meanwhile keeps that first animation smooth.
 /// </summary>
 internal sealed class UiFonts : IDisposable
 {
+    private const int LoadsPerFrame = 1;
+
     private readonly Face _regular;
     private readonly Face _bold;
+    private int _loadsLeft = LoadsPerFrame;
 
     private UiFonts(Face regular, Face bold)
     {
@@ -27,8 +32,11 @@ internal sealed class UiFonts : IDisposable
         return new UiFonts(regular.HasFile || !bold.HasFile ? regular : bold, bold.HasFile || !regular.HasFile ? bold : regular);
     }
 
+    /// <summary>Call at the start of each frame's UI drawing.</summary>
+    public void BeginFrame() => _loadsLeft = LoadsPerFrame;
+
     /// <summary>The font to draw text of this many framebuffer pixels with.</summary>
-    public Font Get(bool bold, float pixelSize) => (bold ? _bold : _regular).Get(FontSizeLadder.RungFor(pixelSize));
+    public Font Get(bool bold, float pixelSize) => (bold ? _bold : _regular).Get(FontSizeLadder.RungFor(pixelSize), ref _loadsLeft);
 
     public void Dispose()
     {
@@ -63,7 +71,15 @@ internal sealed class UiFonts : IDisposable
             }
         }
 
-        public Font Get(int rung) => _atlases[rung] ??= Load(FontSizeLadder.SizeAt(rung));
+        public Font Get(int rung, ref int loadsLeft)
+        {
+            if (_atlases[rung] is { } loaded) return loaded;
+            if (loadsLeft <= 0 && FontSizeLadder.NearestLoaded(rung, _atlases) is { } near) return _atlases[near]!.Value;
+            loadsLeft--;
+            var font = Load(FontSizeLadder.SizeAt(rung));
+            _atlases[rung] = font;
+            return font;
+        }
 
         private Font Load(int size)
         {

@@ -20,13 +20,10 @@ internal sealed class UiRenderer : IDisposable
         _texts = new UiTextDrawer(fonts);
     }
 
-    /// <summary>Items drawn in the last frame.</summary>
-    public int LastItemCount { get; private set; }
-
     public void Draw(UIRuntime ui, in GameView view)
     {
         ui.CollectDrawList(_items);
-        LastItemCount = _items.Count;
+        _texts.BeginFrame();
         if (_items.Count > 0)
         {
             // Elements anchored past the view's edge stay off the bars.

@@ -18,8 +18,6 @@ internal sealed unsafe class UiTextDrawer : IDisposable
 
     public UiTextDrawer(UiFonts fonts) => _fonts = fonts;
 
-    public int CachedTexts => _cache.Count;
-
     public void Draw(Text text, in UIDrawItem item, in GameView view)
     {
         float pixelSize = text.FontSize * item.PixelsPerUnit.Y;
@@ -38,6 +36,8 @@ internal sealed unsafe class UiTextDrawer : IDisposable
             Raylib.DrawTextEx(font, s, at, size, 0f, ColorConvert.ToRaylib(item.Color));
         }
     }
+
+    public void BeginFrame() => _fonts.BeginFrame();
 
     /// <summary>Call once a frame, after drawing.</summary>
     public void Sweep() => _cache.Sweep();

@@ -21,4 +21,17 @@ public class FontSizeLadderTests
     [InlineData(900f, 256)]   // huge text stretches the largest
     public void Sizes_outside_the_rungs_take_the_nearest_end(float size, int atlas) =>
         Assert.Equal(atlas, FontSizeLadder.SizeAt(FontSizeLadder.RungFor(size)));
+
+    [Theory]
+    [InlineData(5, new[] { 3, 7 }, 7)]  // a tie goes to the larger atlas
+    [InlineData(5, new[] { 0, 4 }, 4)]
+    [InlineData(0, new[] { 18 }, 18)]
+    [InlineData(5, new int[0], null)]
+    public void While_an_atlas_waits_its_turn_the_nearest_loaded_one_stands_in(int rung, int[] loadedRungs, int? expected)
+    {
+        var loaded = new int?[FontSizeLadder.Count];
+        foreach (int r in loadedRungs) loaded[r] = r;
+
+        Assert.Equal(expected, FontSizeLadder.NearestLoaded(rung, loaded));
+    }
 }
