@@ -58,6 +58,27 @@ public sealed class WindowSmokeTests : IDisposable
         int right = ScreenshotChecks.CountHue(image, 130, 0.5, 1, 0.66, 0.8);
         int left = ScreenshotChecks.CountHue(image, 130, 0, 0.5, 0.66, 0.8);
         Assert.True(right > 200 && left < right / 10, $"green pixels: {left} on the left, {right} on the right");
+        AssertDemoInterface(image);
+        // The score text changes every frame; the screenshot in the last frame costs a few hundred bytes in all.
+        var allocated = System.Text.RegularExpressions.Regex.Match(output, @"alloc_bytes_per_frame=(\d+)");
+        Assert.True(allocated.Success && int.Parse(allocated.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) <= 8, output);
+    }
+
+    /// <summary>The demo's interface: a navy panel along the bottom with white text, an amber bar filled halfway, a coral button; no stand-in HUD.</summary>
+    private static void AssertDemoInterface(PngImage image)
+    {
+        int panel = ScreenshotChecks.CountHue(image, 231, 0.05, 0.35, 0.91, 0.97);
+        Assert.True(panel > 3000, $"the bottom panel shows {panel} navy pixels");
+        int text = ScreenshotChecks.CountWhite(image, 0.05, 0.3, 0.91, 0.97);
+        Assert.True(text > 50, $"the panel's score shows {text} white pixels");
+        int filled = ScreenshotChecks.CountHue(image, 41, 0.42, 0.57, 0.935, 0.95);
+        int empty = ScreenshotChecks.CountHue(image, 41, 0.6, 0.74, 0.935, 0.95);
+        Assert.True(filled > 600 && empty < 20, $"the half-filled bar shows {filled} amber pixels in its first half and {empty} in its second");
+        int button = ScreenshotChecks.CountHue(image, 6, 0.75, 0.95, 0.83, 0.87);
+        Assert.True(button > 1000, $"the button shows {button} coral pixels");
+        // With the game's own canvas up, the stand-in level and score are gone from the top corners.
+        int standIn = ScreenshotChecks.CountWhite(image, 0.02, 0.98, 0.02, 0.08);
+        Assert.True(standIn == 0, $"{standIn} white pixels at the top: the stand-in HUD still draws");
     }
 
     private static void AssertWheelAndCharacter(PngImage image)

@@ -5,7 +5,8 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// A small scene for checking the window's drawing (<c>--demo-scene</c>): a camera behind a character, three
-/// wheels of coloured tiles along a track fading into the fog, obstacles, a line, particles and a blip of sound.
+/// wheels of coloured tiles along a track fading into the fog, obstacles, a line, particles, a blip of sound
+/// and a small interface over it all.
 /// </summary>
 internal static class DemoScene
 {
@@ -69,6 +70,8 @@ internal static class DemoScene
         guide.Width = 0.04f;
         guide.Color = new Color(1f, 1f, 1f, 0.6f);
         guide.SetPositions([new Vector3(0f, 1.1f, 0.4f), new Vector3(0f, 2.2f, 4.4f)]);
+
+        DemoCanvas.Build();
     }
 
     private static void Wheel(int stage, Vector3 centre)

@@ -2,13 +2,15 @@ using System.Diagnostics;
 
 namespace Huewheel.Desktop.Host;
 
-/// <summary>Finds a bold sans-serif TTF through fontconfig, the way the desktop itself picks fonts.</summary>
+/// <summary>Finds sans-serif TTFs (bold for the HUD) through fontconfig, the way the desktop itself picks fonts.</summary>
 internal static class FontLocator
 {
     public const string Pattern = "sans-serif:bold";
 
+    public const string RegularPattern = "sans-serif";
+
     /// <summary>The font file's path, or null when fontconfig is missing or names no usable file.</summary>
-    public static string? Find()
+    public static string? Find(string pattern = Pattern)
     {
         try
         {
@@ -21,7 +23,7 @@ internal static class FontLocator
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(Pattern);
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
             string path = process.StandardOutput.ReadToEnd().Trim();

@@ -43,13 +43,13 @@ internal readonly record struct GameView(float X, float Y, float Width, float He
     /// <summary>Canvas units per screen unit.</summary>
     public float CanvasScale => CanvasSize.Y / Height;
 
-    /// <summary>A window point (screen units) in canvas units, origin at the view's top left; points on the bars clamp to its edge.</summary>
-    public Vector2 ToCanvas(Vector2 screenPoint)
-    {
-        float u = Math.Clamp((screenPoint.X - X) / Width, 0f, 1f);
-        float v = Math.Clamp((screenPoint.Y - Y) / Height, 0f, 1f);
-        return new Vector2(u * CanvasSize.X, v * CanvasSize.Y);
-    }
+    /// <summary>A framebuffer pixel of the view (origin at its top left, as the UI lays out) in window screen units.</summary>
+    public Vector2 PixelToScreen(Vector2 viewPixel) => new(X + viewPixel.X / PixelScaleX, Y + viewPixel.Y / PixelScaleY);
+
+    /// <summary>A window point (screen units) as a pixel of the view; points on the bars clamp to its edge.</summary>
+    public Vector2 ScreenToPixel(Vector2 screenPoint) => new(
+        Math.Clamp((screenPoint.X - X) * PixelScaleX, 0f, PixelWidth),
+        Math.Clamp((screenPoint.Y - Y) * PixelScaleY, 0f, PixelHeight));
 
     /// <summary>A canvas point in window screen units.</summary>
     public Vector2 ToScreen(Vector2 canvasPoint) =>

@@ -5,7 +5,8 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// The level number and the score over the game view, until the game's own interface draws them: "Level {0}"
-/// at the top left, the score at the top right.
+/// at the top left, the score at the top right. It retires for good once the game shows a canvas, so a scene
+/// load between two canvases never brings it back for a frame.
 /// </summary>
 internal sealed class HudOverlay
 {
@@ -16,6 +17,7 @@ internal sealed class HudOverlay
     private readonly CachedText _score = new("");
     private readonly Func<int> _readLevel;
     private readonly Func<int> _readScore;
+    private bool _retired;
 
     public HudOverlay(Func<int> readLevel, Func<int> readScore)
     {
@@ -23,8 +25,10 @@ internal sealed class HudOverlay
         _readScore = readScore;
     }
 
-    public void Draw(Font font, in GameView view)
+    public void Draw(Font font, in GameView view, bool gameHasUi)
     {
+        _retired |= gameHasUi;
+        if (_retired) return;
         _level.SetValue(_readLevel());
         _score.SetValue(_readScore());
         float size = TextSize / view.CanvasScale;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Huewheel.Engine;
+using Huewheel.Engine.UI;
 using Raylib_cs;
 
 namespace Huewheel.Desktop.Host;
@@ -9,6 +11,9 @@ namespace Huewheel.Desktop.Host;
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
+    // The game view's size as the engine's display holds it, for the UI's own screen-to-pointer mapping.
+    private readonly DisplayInfo _display = new();
+
     public InputFrame Frame { get; } = new();
 
     /// <summary>Where the game view is, for turning the pointer into canvas units.</summary>
@@ -44,7 +49,19 @@ internal sealed class RaylibInput : IInputSource
         state.SetPointerHeld(frame.FireHeld);
         if (frame.FireTapped) state.QueueTap();
         for (int i = 0; i < frame.KeyCount; i++) state.AddKeyPressed(frame.GetKey(i));
-        state.PointerPosition = View.ToCanvas(frame.Pointer);
+        state.PointerPosition = PointerPosition(frame.Pointer);
+    }
+
+    /// <summary>
+    /// A window point in canvas units exactly as the UI canvas maps them, so the pointer lands on what the UI
+    /// renderer drew there at any window size and pixel density; points on the bars clamp to the view's edge.
+    /// </summary>
+    public Vector2 PointerPosition(Vector2 screenPoint)
+    {
+        var view = View;
+        _display.Width = view.PixelWidth;
+        _display.Height = view.PixelHeight;
+        return UISystem.ScreenToPointer(_display, view.ScreenToPixel(screenPoint));
     }
 
     private static bool IsFireKey(KeyboardKey key, bool altHeld) =>

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// The window's loop: input, the engine's frame (which draws through the scene renderer), the overlays, the
-/// swap, then the wait for the next frame. It returns when the window closes or the frame count is reached.
+/// The window's loop: input, the engine's frame (which draws through the scene renderer), the game's UI, the
+/// overlays, the swap, then the wait for the next frame. It returns when the window closes or the frame count is reached.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -85,7 +85,9 @@ internal sealed class WindowHost
             _engine.RunFrame(elapsed);
             update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         }
-        _parts.Hud.Draw(_parts.Font.Font, view);
+        var ui = _engine.UserInterface;
+        _parts.Ui.Draw(ui, view);
+        _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));

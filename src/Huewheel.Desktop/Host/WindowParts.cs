@@ -8,11 +8,13 @@ internal sealed class WindowParts : IDisposable
     public required TextureLibrary Textures { get; init; }
     public required HudFont Font { get; init; }
     public required HudOverlay Hud { get; init; }
+    public required UiRenderer Ui { get; init; }
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }
 
     public void Dispose()
     {
+        Ui.Dispose();
         Scene.Dispose();
         Textures.Dispose();
         Font.Dispose();

@@ -36,6 +36,7 @@ internal static class WindowProgram
                 Textures = textures,
                 Scene = new SceneRenderer(textures),
                 Font = HudFont.Load(null, error),
+                Ui = new UiRenderer(textures, UiFonts.Find()),
                 Hud = new HudOverlay(
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),

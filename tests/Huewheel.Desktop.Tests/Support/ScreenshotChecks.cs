@@ -61,6 +61,10 @@ public static class ScreenshotChecks
             return s > 0.45 && v > 0.3 && Math.Min(distance, 360 - distance) < 25;
         });
 
+    /// <summary>Near-white pixels in a region: text, in the colour the game's labels use.</summary>
+    public static int CountWhite(PngImage image, double x0, double x1, double y0, double y1) =>
+        Pixels(image, x0, x1, y0, y1).Count(p => Math.Min(p.R, Math.Min(p.G, p.B)) > 225);
+
     private static IEnumerable<(byte R, byte G, byte B)> Pixels(PngImage image, double x0, double x1, double y0, double y1)
     {
         int xs = (int)(x0 * image.Width), xe = Math.Min(image.Width, (int)(x1 * image.Width));

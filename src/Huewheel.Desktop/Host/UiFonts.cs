@@ -1,0 +1,105 @@
+using Raylib_cs;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>
+/// The UI's regular and bold faces, rasterised on first use at the ladder's sizes. Without a TrueType file
+/// a face falls back to the other one, and without either to raylib's built-in font. A panel that scales in
+/// passes through many sizes at once; loading one atlas a frame (a few milliseconds) and drawing from the
+/// nearest loaded one meanwhile keeps that first animation smooth.
+/// </summary>
+internal sealed class UiFonts : IDisposable
+{
+    private const int LoadsPerFrame = 1;
+
+    private readonly Face _regular;
+    private readonly Face _bold;
+    private int _loadsLeft = LoadsPerFrame;
+
+    private UiFonts(Face regular, Face bold)
+    {
+        _regular = regular;
+        _bold = bold;
+    }
+
+    /// <summary>Asks fontconfig for the two faces (the HUD font has already warned if there is none).</summary>
+    public static UiFonts Find() => FromFiles(FontLocator.Find(FontLocator.RegularPattern), FontLocator.Find(FontLocator.Pattern));
+
+    public static UiFonts FromFiles(string? regularPath, string? boldPath)
+    {
+        var regular = Face.Read(regularPath);
+        var bold = Face.Read(boldPath);
+        return new UiFonts(regular.HasFile || !bold.HasFile ? regular : bold, bold.HasFile || !regular.HasFile ? bold : regular);
+    }
+
+    /// <summary>Call at the start of each frame's UI drawing.</summary>
+    public void BeginFrame() => _loadsLeft = LoadsPerFrame;
+
+    /// <summary>The font to draw text of this many framebuffer pixels with.</summary>
+    public Font Get(bool bold, float pixelSize) => (bold ? _bold : _regular).Get(FontSizeLadder.RungFor(pixelSize), ref _loadsLeft);
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        if (!ReferenceEquals(_bold, _regular)) _bold.Dispose();
+    }
+
+    private sealed class Face : IDisposable
+    {
+        private readonly byte[]? _file;
+        private readonly string _fileType;
+        private readonly Font?[] _atlases = new Font?[FontSizeLadder.Count];
+
+        private Face(byte[]? file, string fileType)
+        {
+            _file = file;
+            _fileType = fileType;
+        }
+
+        public bool HasFile => _file is not null;
+
+        public static Face Read(string? path)
+        {
+            if (!FontLocator.IsUsable(path)) return new Face(null, "");
+            try
+            {
+                return new Face(File.ReadAllBytes(path!), Path.GetExtension(path!).ToLowerInvariant());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new Face(null, "");
+            }
+        }
+
+        public Font Get(int rung, ref int loadsLeft)
+        {
+            if (_atlases[rung] is { } loaded) return loaded;
+            if (loadsLeft <= 0 && FontSizeLadder.NearestLoaded(rung, _atlases) is { } near) return _atlases[near]!.Value;
+            loadsLeft--;
+            var font = Load(FontSizeLadder.SizeAt(rung));
+            _atlases[rung] = font;
+            return font;
+        }
+
+        private Font Load(int size)
+        {
+            if (_file is null) return Raylib.GetFontDefault();
+            var codepoints = UiCodepoints.All;
+            var font = Raylib.LoadFontFromMemory(_fileType, _file, size, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return Raylib.GetFontDefault();
+            // Drawn at most a fifth smaller than rasterised: bilinear stays crisp, mipmaps would only blur.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+
+        public void Dispose()
+        {
+            var fallback = Raylib.GetFontDefault().Texture.Id;
+            for (int i = 0; i < _atlases.Length; i++)
+            {
+                if (_atlases[i] is { } font && font.Texture.Id != fallback) Raylib.UnloadFont(font);
+                _atlases[i] = null;
+            }
+        }
+    }
+}

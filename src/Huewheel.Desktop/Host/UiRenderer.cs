@@ -1,0 +1,51 @@
+using Huewheel.Engine.UI;
+using Raylib_cs;
+using Image = Huewheel.Engine.UI.Image;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>
+/// Draws the engine's UI (every canvas, back to front) over the 3D scene, inside the letterboxed game view.
+/// The draw list and text bytes are kept between frames, so a steady UI allocates nothing.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly List<UIDrawItem> _items = new(128);
+    private readonly UiImageDrawer _images;
+    private readonly UiTextDrawer _texts;
+
+    public UiRenderer(TextureLibrary textures, UiFonts fonts)
+    {
+        _images = new UiImageDrawer(textures);
+        _texts = new UiTextDrawer(fonts);
+    }
+
+    public void Draw(UIRuntime ui, in GameView view)
+    {
+        ui.CollectDrawList(_items);
+        _texts.BeginFrame();
+        if (_items.Count > 0)
+        {
+            // Elements anchored past the view's edge stay off the bars.
+            Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+            foreach (var item in _items)
+            {
+                switch (item.Graphic)
+                {
+                    case Image image:
+                        _images.Draw(image, item, view);
+                        break;
+                    case Text text:
+                        _texts.Draw(text, item, view);
+                        break;
+                }
+            }
+            Raylib.EndScissorMode();
+        }
+        // The list keeps no component alive past the frame.
+        _items.Clear();
+        _texts.Sweep();
+    }
+
+    public void Dispose() => _texts.Dispose();
+}
