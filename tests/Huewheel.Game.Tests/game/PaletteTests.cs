@@ -53,4 +53,21 @@ public class PaletteTests
         Assert.Equal((Start, End, Start, End), (a.StartColor, b.StartColor, effect.Color, effect.OldColor));
         Assert.Equal(new Color(1f, 0f, 0f, 0.25f), Start.WithAlpha(0.25f));
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 1f, 0f, 0f)]
+    [InlineData(1f / 3f, 1f, 1f, 0f, 1f, 0f)]
+    [InlineData(2f / 3f, 1f, 1f, 0f, 0f, 1f)]
+    [InlineData(1f / 6f, 1f, 0.5f, 0.5f, 0.5f, 0f)]
+    [InlineData(0.9f, 0f, 0.25f, 0.25f, 0.25f, 0.25f)]
+    [InlineData(1f, 1f, 1f, 1f, 0f, 0f)]
+    public void Hue_saturation_and_value_make_the_colour_the_paint_key_uses(float h, float s, float v, float r, float g, float b)
+    {
+        var colour = ColorExtensions.FromHsv(h, s, v);
+
+        Assert.Equal(r, colour.R, 1e-5f);
+        Assert.Equal(g, colour.G, 1e-5f);
+        Assert.Equal(b, colour.B, 1e-5f);
+        Assert.Equal(1f, colour.A);
+    }
 }

@@ -178,4 +178,32 @@ public class PlayerTests
         Assert.Equal(ember.bodyColor, body.Color);
         Assert.Equal(ember, scene.Player.PlayerSkin);
     }
+
+    [Fact]
+    public void The_model_rocks_back_on_a_shot_and_bobs_while_running()
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        var model = scene.Player._anim.Transform;
+        scene.Step();
+        scene.StartPlay();
+
+        scene.Player.Fire();
+        scene.Step(3);
+        Assert.True(Rotations.Angle(Quaternion.Identity, model.LocalRotation) > 3f);
+        Assert.True(scene.Player._anim.GetCurrentStateInfo(0).IsName("Shoot"));
+
+        scene.Paint(scene.Wheel(0));
+        float highest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Step();
+            highest = MathF.Max(highest, model.LocalPosition.Y);
+        }
+        Assert.True(scene.Player._anim.GetCurrentStateInfo(0).IsName("Run"));
+        Assert.InRange(highest, 0.05f, 0.1f);
+
+        scene.StepUntil(() => scene.Player.Active);
+        scene.Step(2);
+        Assert.True(scene.Player._anim.GetCurrentStateInfo(0).IsName("Idle"));
+    }
 }
