@@ -6,8 +6,8 @@ namespace Game.Scenes;
 /// <summary>The game camera behind and above the character, tipped down towards the wheel, with its follow and shake.</summary>
 internal static class CameraBuilder
 {
-    public static readonly Vector3 Offset = new(0f, 2.6f, -5.4f);
-    public const float PITCH = 12f;
+    public static readonly Vector3 Offset = new(0f, 3.2f, -7.6f);
+    public const float PITCH = 13f;
     public const float SHAKE_AMOUNT = 2f;
     public const float SHAKE_DURATION = 0.5f;
 
