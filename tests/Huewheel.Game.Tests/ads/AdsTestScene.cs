@@ -1,5 +1,4 @@
 using Huewheel.Engine;
-using Huewheel.Engine.Resources;
 using Huewheel.Engine.Services;
 using Huewheel.Game.Tests.Support;
 
@@ -8,17 +7,14 @@ namespace Huewheel.Game.Tests.ads;
 /// <summary>A fresh engine with the manual ad network, settings whose pacing range the test chooses, and a started AdsManager.</summary>
 internal sealed class AdsTestScene : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "huewheel-tests", Guid.NewGuid().ToString("N"));
+    private readonly EditedContent _content;
 
     public AdsTestScene(int min = 2, int max = 4, ManualAdAnswer answer = ManualAdAnswer.Fill, float frameTime = 1f / 60f,
         Action<GameEngine>? beforeStart = null)
     {
         Scene = new GameTestScene(frameTime);
-        var content = Path.Combine(_root, "content");
-        Directory.CreateDirectory(content);
-        var settings = ShippedContent.Text(GameSettings.DEFAULT_NAME).Replace("\"x\": 2, \"y\": 4", $"\"x\": {min}, \"y\": {max}", StringComparison.Ordinal);
-        File.WriteAllText(Path.Combine(content, GameSettings.DEFAULT_NAME + ".json"), settings);
-        Scene.Engine.Services.Assets = new SettingsAssets(content);
+        _content = new EditedContent(GameSettings.DEFAULT_NAME, ("\"x\": 2, \"y\": 4", $"\"x\": {min}, \"y\": {max}"));
+        Scene.Engine.Services.Assets = _content.Assets;
         Network = new ManualAdvertisingService { Answer = answer };
         Scene.Engine.Services.Advertising = Network;
         beforeStart?.Invoke(Scene.Engine);
@@ -32,7 +28,7 @@ internal sealed class AdsTestScene : IDisposable
 
     public AdsManager Ads { get; }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     /// <summary>One pacing point; an interstitial it shows is closed at once, as a player would. 'S' shown, 'P' passed.</summary>
     public char PacingPoint()
