@@ -10,6 +10,8 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number, not 'abc'.")]
     [InlineData(new[] { "--headless", "--frames", "-1" }, "--frames needs 0 or more, not -1.")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
+    [InlineData(new[] { "--ads-fill", "1.5" }, "--ads-fill needs a number from 0 to 1, not 1.5.")]
+    [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
     {
         var (code, output, error) = Run(args);

@@ -10,6 +10,9 @@ internal sealed record ProgramOptions
     public string? DataDir { get; init; }
     public bool Reset { get; init; }
 
+    /// <summary>Overrides the stand-in ad network's fill rate.</summary>
+    public float? AdsFill { get; init; }
+
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
     public string? FindConflict() =>
         Headless && Frames is null ? "--headless needs --frames N, or it would never stop." : null;

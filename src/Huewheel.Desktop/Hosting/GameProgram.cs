@@ -41,6 +41,9 @@ internal static class GameProgram
             engine.Services.Assets = assets;
             if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
             engine.Services.UrlOpener = new BrowserUrlOpener();
+            var ads = new SimulatedAdNetwork(engine, SimulatedAdOptions.From(
+                assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).SimulatedAdsSetting, options.AdsFill, options.Seed));
+            engine.Services.Advertising = ads;
             GameManager.ResetForNewRun();
             GameScenes.Register(engine);
             engine.LoadScene(GameScenes.Splash);
