@@ -75,6 +75,8 @@ public class ShowHidable : SceneComponent, IShowHideable
             return;
         }
         CurrentShowState = ShowState.Show;
+        // Shown at once means shown as the animation ends, not as it last left the panel (faded out).
+        if (HasAnimator) anim!.Play(SHOW_HASH, 0, 1f);
         OnShowCompleted();
         completed?.Invoke();
     }
@@ -111,6 +113,7 @@ public class ShowHidable : SceneComponent, IShowHideable
             });
             return;
         }
+        if (HasAnimator) anim!.Play(HIDE_HASH, 0, 1f);
         CurrentShowState = ShowState.Hide;
         OnHideCompleted();
         completed?.Invoke();

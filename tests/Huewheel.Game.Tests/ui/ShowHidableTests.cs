@@ -97,6 +97,23 @@ public class ShowHidableTests
     }
 
     [Fact]
+    public void Shown_at_once_after_an_animated_hide_the_panel_is_not_left_faded_out()
+    {
+        var scene = new GameTestScene();
+        var panel = TestPanel.Create(active: false, animated: true);
+        panel.Show(false, null);
+        Assert.Equal(1f, panel.GetComponent<UIGroup>()!.Alpha);
+        panel.Hide(true, null);
+        scene.StepUntil(() => !panel.Showing);
+
+        panel.Show(false, null);
+        scene.Step(3);
+
+        Assert.Equal(1f, panel.GetComponent<UIGroup>()!.Alpha);
+        Assert.Equal(1f, panel.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Hide_during_a_pending_show_wins_and_the_show_never_calls_back()
     {
         var scene = new GameTestScene();

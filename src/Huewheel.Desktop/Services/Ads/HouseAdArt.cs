@@ -28,11 +28,21 @@ internal static class HouseAdArt
         var anchor = AnchorOf(position);
         var strip = UIKit.Box(overlay, "AdBanner", anchor, units, Vector2.Zero, UIPalette.Card).SceneObject;
         var colours = UIPalette.Wheel;
+        float dot = MathF.Min(units.Y, 150f) * 0.28f;
         for (int i = 0; i < 4; i++)
-            UIKit.Disc(strip, $"Dot{i}", new Vector2(0f, 0.5f), units.Y * 0.28f, new Vector2(28f + i * units.Y * 0.22f, (i % 2 - 0.5f) * units.Y * 0.2f), colours[i * 2]);
-        float textLeft = 40f + units.Y * 0.9f;
-        UIKit.Label(strip, "Slogan", new Vector2(0f, 0.5f), new Vector2(units.X - textLeft - 110f, units.Y * 0.6f), new Vector2(textLeft, 0f),
-            Slogan(adIndex), MathF.Min(UIType.Small, units.Y * 0.3f), UIPalette.Ink, bold: true, UIAlignment.MiddleLeft);
+            UIKit.Disc(strip, $"Dot{i}", new Vector2(0f, 0.5f), dot, new Vector2(28f + i * dot * 0.8f, (i % 2 - 0.5f) * dot * 0.7f), colours[i * 2]);
+        float textLeft = 56f + dot * 3.4f;
+        float textWidth = units.X - textLeft - 110f;
+        string slogan = Slogan(adIndex);
+        float fontSize = MathF.Min(UIType.Small, textWidth / (slogan.Length * 0.55f));
+        bool tall = units.Y >= 250f;
+        if (tall)
+        {
+            UIKit.Label(strip, "Name", new Vector2(0f, 0.5f), new Vector2(textWidth, 90f), new Vector2(textLeft, -40f), "HUEWHEEL", UIType.Heading,
+                UIPalette.Ink, bold: true, UIAlignment.MiddleLeft);
+        }
+        UIKit.Label(strip, "Slogan", new Vector2(0f, 0.5f), new Vector2(textWidth, fontSize * 1.4f), new Vector2(textLeft, tall ? 44f : 0f),
+            slogan, fontSize, tall ? UIPalette.InkSoft : UIPalette.Ink, bold: !tall, UIAlignment.MiddleLeft);
         Tag(strip, new Vector2(1f, 0f), new Vector2(-12f, 12f));
         return strip;
     }

@@ -71,13 +71,15 @@ public static class SharedUIBuilder
         var panel = PanelKit.Panel<ConsentPanel>(parent, "ConsentPanel", PanelAnimations.Pop);
         var obj = panel.SceneObject;
         PanelKit.Backdrop(obj, UIPalette.Night with { A = 0.94f });
-        var card = PanelKit.Card(obj, 1000f);
+        var card = PanelKit.Card(obj, 1060f);
         UIKit.Label(card, "Title", UIKit.Top, new Vector2(820f, 110f), new Vector2(0f, 56f), "Ads picked for you?", UIType.Heading, UIPalette.Ink, bold: true);
-        PanelKit.Lines(card, 190f, UIType.Body, UIPalette.InkSoft,
-            "Huewheel is free thanks to ads.",
-            "May our ad partner use data from",
-            "this device to choose the ads",
-            "you see? You can play either way.");
+        PanelKit.Lines(card, 180f, UIType.Body, UIPalette.InkSoft,
+            "Huewheel is free to play,",
+            "thanks to ads.",
+            "May our ad partner use data",
+            "from this device to choose",
+            "the ads you see?",
+            "You can play either way.");
         var yes = UIKit.Button(card, "Yes", UIKit.Bottom, new Vector2(360f, 140f), new Vector2(-200f, -180f), "YES", UIPalette.Mint);
         var no = UIKit.Button(card, "No", UIKit.Bottom, new Vector2(360f, 140f), new Vector2(200f, -180f), "NO", UIPalette.Ocean);
         var privacyRect = UIKit.Rect(card, "Privacy", UIKit.Bottom, new Vector2(520f, 90f), new Vector2(0f, -50f));

@@ -67,7 +67,7 @@ public static class SkinSelectionBuilder
         Quiet(UIKit.Disc(head.SceneObject, "EyeRight", UIKit.Middle, 14f, new Vector2(16f, 2f), UIPalette.Ink));
 
         var locked = UIKit.Fill(root, "Locked", 10f).SceneObject;
-        UIKit.Paint(locked, UIPalette.Ink with { A = 0.35f }, 34f, blocksPointer: false);
+        UIKit.Paint(locked, UIPalette.Ink with { A = 0.28f }, 34f, blocksPointer: false);
         BuildPadlock(locked);
 
         var price = UIKit.Rect(root, "Price", UIKit.Bottom, new Vector2(220f, 64f), new Vector2(0f, -18f)).SceneObject;
@@ -92,11 +92,11 @@ public static class SkinSelectionBuilder
     // A padlock on a dark badge, so the cut-outs can be drawn in the badge's colour.
     private static void BuildPadlock(SceneObject parent)
     {
-        var badge = Quiet(UIKit.Disc(parent, "Badge", UIKit.Top, 112f, new Vector2(0f, 66f), UIPalette.Ink)).SceneObject;
-        Quiet(UIKit.Box(badge, "Shackle", UIKit.Middle, new Vector2(52f, 56f), new Vector2(0f, -14f), UIPalette.White, 26f));
-        Quiet(UIKit.Box(badge, "ShackleHole", UIKit.Middle, new Vector2(28f, 40f), new Vector2(0f, -10f), UIPalette.Ink, 14f));
-        Quiet(UIKit.Box(badge, "Body", UIKit.Middle, new Vector2(66f, 46f), new Vector2(0f, 14f), UIPalette.White, 10f));
-        Quiet(UIKit.Disc(badge, "Keyhole", UIKit.Middle, 12f, new Vector2(0f, 12f), UIPalette.Ink));
+        var badge = Quiet(UIKit.Disc(parent, "Badge", UIKit.TopRight, 84f, new Vector2(-12f, 12f), UIPalette.Ink)).SceneObject;
+        Quiet(UIKit.Box(badge, "Shackle", UIKit.Middle, new Vector2(38f, 42f), new Vector2(0f, -10f), UIPalette.White, 19f));
+        Quiet(UIKit.Box(badge, "ShackleHole", UIKit.Middle, new Vector2(20f, 30f), new Vector2(0f, -7f), UIPalette.Ink, 10f));
+        Quiet(UIKit.Box(badge, "Body", UIKit.Middle, new Vector2(48f, 34f), new Vector2(0f, 10f), UIPalette.White, 8f));
+        Quiet(UIKit.Disc(badge, "Keyhole", UIKit.Middle, 10f, new Vector2(0f, 9f), UIPalette.Ink));
     }
 
     // The tile's own image takes the taps; its pictures must not stand in the way.
