@@ -2,4 +2,12 @@ using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.Hosting;
 
 var commandLine = new ProgramCommandLine(options => GameProgram.Run(options, Console.Out, Console.Error), Console.Error);
-return commandLine.Invoke(args);
+try
+{
+    return commandLine.Invoke(args);
+}
+catch (Exception e)
+{
+    // A fault in the game itself: one line for the player, the details in a file for us.
+    return CrashReport.Write(e, Console.Error);
+}

@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
     [InlineData(new[] { "--ads-fill", "1.5" }, "--ads-fill needs a number from 0 to 1, not 1.5.")]
     [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
+    [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
     {
         var (code, output, error) = Run(args);

@@ -19,12 +19,22 @@ internal sealed class ProgramCommandLine
     private readonly Option<bool> _stats = new("--stats") { Description = "Print frame-time and allocation figures at exit." };
     private readonly Option<float?> _adsFill = Share("--ads-fill",
         "Share of ad loads the stand-in ad network fills, from 0 (never) to 1 (always); default from content/GameSettings.json.");
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the last drawn frame at exit (in the window; headless runs draw nothing).",
+        HelpName = "FILE",
+    };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
+    private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
+
+    // A few lit shapes, particles and a ring of tiles for checking the window's drawing; not part of the game.
+    private readonly Option<bool> _demoScene = new("--demo-scene") { Hidden = true };
 
     public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error)
     {
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _frames, _seed, _dataDir, _reset, _stats, _adsFill,
+            _headless, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene, _adsFill,
         };
         _error = error;
         Root.SetAction(result =>
@@ -61,6 +71,10 @@ internal sealed class ProgramCommandLine
         Stats = result.GetValue(_stats),
         DataDir = result.GetValue(_dataDir),
         Reset = result.GetValue(_reset),
+        Screenshot = result.GetValue(_screenshot),
+        Dev = result.GetValue(_dev),
+        Msaa = !result.GetValue(_noMsaa),
+        DemoScene = result.GetValue(_demoScene),
         AdsFill = result.GetValue(_adsFill),
     };
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Game.Scenes;
 using Huewheel.Desktop.CommandLine;
+using Huewheel.Desktop.Host;
 using Huewheel.Desktop.Services;
 using Huewheel.Engine;
 using Huewheel.Engine.Resources;
@@ -46,13 +47,18 @@ internal static class GameProgram
             engine.Services.Advertising = ads;
             GameManager.ResetForNewRun();
             GameScenes.Register(engine);
-            engine.LoadScene(GameScenes.Splash);
-
-            if (!options.Headless)
+            if (options.DemoScene)
             {
-                error.WriteLine("huewheel: this build has no window yet; run it with --headless --frames N.");
-                return 1;
+                engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+                engine.LoadScene(DemoScene.Name);
             }
+            else
+            {
+                engine.LoadScene(GameScenes.Splash);
+            }
+            // --dev is read here once the game has its development keys (T paints the tile, S shakes the camera).
+
+            if (!options.Headless) return WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
 
             var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
             var host = new HeadlessHost(engine) { Stats = stats };

@@ -7,7 +7,7 @@ namespace Huewheel.Engine;
 /// Made with an engine it lives in that engine's scene; made with <see cref="CreateTemplate"/> it is a
 /// template that lives nowhere and is only copied.
 /// </summary>
-public sealed partial class SceneObject
+public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 

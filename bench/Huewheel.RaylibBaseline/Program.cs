@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Numerics;
+using Huewheel.Desktop.Hosting;
+using Huewheel.RaylibBaseline;
+using Raylib_cs;
+
+// The least a raylib program can do to draw N lit meshes in the game's window (cubes, the cheapest mesh, one
+// draw each): the yardstick for the game's own frame time. Run both on the same display; see bench/README.md.
+int meshes = 49, frames = 660;
+bool msaa = true, paced = true;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--meshes" when i + 1 < args.Length && int.TryParse(args[i + 1], out int m) && m > 0: meshes = m; i++; break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int f) && f > 60: frames = f; i++; break;
+        case "--no-msaa": msaa = false; break;
+        case "--uncapped": paced = false; break;
+        default:
+            Console.Error.WriteLine($"baseline: unknown option '{args[i]}' (options: --meshes N, --frames N over 60, --no-msaa, --uncapped)");
+            return 2;
+    }
+}
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+var flags = ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+if (msaa) flags |= ConfigFlags.Msaa4xHint;
+Raylib.SetConfigFlags(flags);
+Raylib.InitWindow(540, 960, "baseline");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("baseline: no window could be opened (run it under xvfb-run -a)");
+    return 1;
+}
+
+var shader = Raylib.LoadShaderFromMemory(BaselineShader.Vertex, BaselineShader.Fragment);
+int viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+var material = Raylib.LoadMaterialDefault();
+material.Shader = shader;
+var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+var camera = new Camera3D(new Vector3(0f, 3.4f, 9f), new Vector3(0f, 2.2f, 0f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+var transforms = new Matrix4x4[meshes];
+var colors = new Color[meshes];
+int side = (int)MathF.Ceiling(MathF.Sqrt(meshes));
+for (int i = 0; i < meshes; i++)
+{
+    float x = (i % side - (side - 1) * 0.5f) * 1.1f, y = 0.4f + i / side * 0.9f;
+    transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(x, y, -i % 3));
+    colors[i] = Color.FromHSV(i * 360f / meshes, 0.6f, 0.95f);
+}
+
+var stats = new FrameStats(warmUpFrames: 60);
+long period = Stopwatch.Frequency / 60;
+for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+{
+    long start = Stopwatch.GetTimestamp();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(107, 158, 224, 255));
+    Raylib.BeginMode3D(camera);
+    Raylib.SetShaderValue(shader, viewPos, camera.Position, ShaderUniformDataType.Vec3);
+    for (int i = 0; i < meshes; i++)
+    {
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = colors[i]; }
+        Raylib.DrawMesh(cube, material, transforms[i]);
+    }
+    Raylib.EndMode3D();
+    Raylib.EndDrawing();
+    long ticks = Stopwatch.GetTimestamp() - start;
+    stats.Record(ticks, 0);
+    // Paced like the game (60 a second, the wait not counted), so both leave the rasteriser the same idle time.
+    if (paced && ticks < period) Raylib.WaitTime((period - ticks) / (double)Stopwatch.Frequency);
+}
+Console.WriteLine(stats.Summary());
+
+Raylib.UnloadMesh(cube);
+Raylib.UnloadMaterial(material);
+Raylib.CloseWindow();
+return 0;

@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>Opens and closes the portrait window.</summary>
+internal static class GameWindow
+{
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
+
+    /// <returns>Null when the window is open, else a one-line reason it is not.</returns>
+    public static string? Open(WindowSettings settings)
+    {
+        string? problem = DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, X11Probe.TryOpen);
+        if (problem is not null) return problem;
+
+        // raylib's own lines would crowd the game's output; its errors still come through.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        if (!Raylib.IsWindowReady()) return $"the window could not be opened on this display; {DisplayCheck.Advice}";
+
+        // Esc pauses; closing is the window's close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor(settings);
+        return null;
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>Shrinks the window to fit a screen smaller than it, keeping the portrait shape.</summary>
+    private static void FitToMonitor(WindowSettings settings)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorHeight <= 0 || settings.Height <= monitorHeight * 0.92f) return;
+        int height = Math.Max(MinHeight, (int)(monitorHeight * 0.9f));
+        int width = Math.Max(MinWidth, settings.Width * height / settings.Height);
+        Raylib.SetWindowSize(width, height);
+    }
+}

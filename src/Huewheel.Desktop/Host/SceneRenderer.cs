@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Numerics;
+using Huewheel.Engine;
+using Raylib_cs;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>
+/// Draws what the engine holds through its main camera into the game view: background, lit meshes, sprites,
+/// lines and particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class SceneRenderer : IFrameRenderer, IDisposable
+{
+    /// <summary>Below this share of its own colour an object is lost in the fog.</summary>
+    private const float FogCutoff = 1f / 255f;
+
+    private static readonly Huewheel.Engine.Color s_noCameraBackground = new(0.19f, 0.3f, 0.47f);
+
+    private readonly MeshCache _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly TextureLibrary _textures;
+    private readonly ParticleBatch _particles = new();
+    private readonly SpriteBatch _sprites;
+    private readonly TranslucentList _translucent = new();
+    private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
+    private long _frame;
+
+    public SceneRenderer(TextureLibrary textures)
+    {
+        _textures = textures;
+        _sprites = new SpriteBatch(textures);
+    }
+
+    /// <summary>Where the game view sits this frame; the host sets it before the engine's frame.</summary>
+    public GameView View { get; set; }
+
+    /// <summary>Time spent drawing in the last frame, in stopwatch ticks (the host's figures leave it out of the game's).</summary>
+    public long LastDrawTicks { get; private set; }
+
+    /// <summary>Mesh draws in the last frame (each is one draw call).</summary>
+    public int LastMeshDraws { get; private set; }
+
+    public void Draw(GameEngine engine)
+    {
+        long start = Stopwatch.GetTimestamp();
+        _frame++;
+        var camera = engine.RenderLists.MainCamera;
+        var lighting = engine.Lighting;
+        SkyBackground.Draw(View, camera?.BackgroundColor ?? s_noCameraBackground, lighting);
+        LastMeshDraws = 0;
+        if (camera is not null) DrawScene(engine, camera, lighting);
+        _meshes.Sweep(_frame);
+        LastDrawTicks = Stopwatch.GetTimestamp() - start;
+    }
+
+    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting)
+    {
+        var view = View;
+        float aspect = camera.Aspect;
+        // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
+        Raylib.BeginMode3D(_placeholderCamera);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlCameraMatrices.View(camera)));
+        Rlgl.Viewport(view.PixelX, view.PixelYFromBottom(Raylib.GetRenderHeight()), view.PixelWidth, view.PixelHeight);
+
+        var context = DrawContext.For(camera, lighting);
+        _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
+        DrawMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        _sprites.Draw(engine.RenderLists.SpriteRenderers, context);
+        LineBatch.Draw(engine.RenderLists.LineRenderers, context);
+        _particles.Draw(engine.RenderLists.ParticleSystems, context);
+
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context)
+    {
+        var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
+        var lighting = context.Lighting;
+        float fogReach = lighting.FogEnabled ? -MathF.Log(FogCutoff) / lighting.FogDensity : float.PositiveInfinity;
+        _translucent.Clear();
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh;
+            if (mesh is null || !renderer.IsActiveAndEnabled || !camera.Sees(renderer.SceneObject.Layer)) continue;
+            var world = renderer.LocalToWorld;
+            var bounds = mesh.Bounds.Transformed(world);
+            if (!frustum.MaySee(bounds) || DistanceToBox(context.Eye, bounds) > fogReach) continue;
+            if (renderer.Color.A < 0.999f)
+            {
+                _translucent.Add(renderer, world, Vector3.DistanceSquared(context.Eye, bounds.Center));
+                continue;
+            }
+            DrawMesh(renderer, mesh, world);
+        }
+        if (_translucent.Count == 0) return;
+
+        // See-through meshes last, far to near, without hiding each other in the depth buffer.
+        _translucent.SortFarToNear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _translucent.Count; i++)
+        {
+            var (renderer, world) = _translucent[i];
+            DrawMesh(renderer, renderer.Mesh!, world);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        _translucent.Clear();
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
+    {
+        if (!_meshes.TryGet(mesh, _frame, out var gpu)) return;
+        var texture = _textures.Find(renderer.TextureName);
+        _shader.Draw(gpu, world, renderer.Color, texture, renderer.TextureOffset, renderer.TextureScale, renderer.Unlit);
+        LastMeshDraws++;
+    }
+
+    private static float DistanceToBox(Vector3 point, in Huewheel.Engine.BoundingBox box) =>
+        Vector3.Distance(point, Vector3.Clamp(point, box.Min, box.Max));
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _particles.Dispose();
+    }
+}

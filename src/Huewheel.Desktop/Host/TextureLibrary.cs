@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>
+/// Textures and sprites by the names the game gives them, loaded once from <c>content/textures/NAME.png</c>.
+/// A name with no file draws plain colour, with one warning per name.
+/// </summary>
+internal sealed class TextureLibrary : IDisposable
+{
+    private readonly string? _folder;
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+
+    public TextureLibrary(string? contentFolder) => _folder = contentFolder is null ? null : Path.Combine(contentFolder, "textures");
+
+    /// <summary>The texture of that name, or null for plain colour.</summary>
+    public Texture2D? Find(string? name)
+    {
+        if (name is null) return null;
+        if (_textures.TryGetValue(name, out var known)) return known;
+        var loaded = Load(name);
+        _textures[name] = loaded;
+        return loaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is { } t) Raylib.UnloadTexture(t);
+        }
+        _textures.Clear();
+    }
+
+    private Texture2D? Load(string name)
+    {
+        // Names come from game data: letters, digits, '_' and '-' only, so a name never leaves the folder.
+        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        {
+            Console.Error.WriteLine($"huewheel: texture name '{name}' is not a plain file name; drawing plain colour.");
+            return null;
+        }
+        string? path = _folder is null ? null : Path.Combine(_folder, name + ".png");
+        if (path is null || !File.Exists(path))
+        {
+            Console.Error.WriteLine($"huewheel: no texture '{name}' (looked for {path ?? "a content folder"}); drawing plain colour.");
+            return null;
+        }
+        var texture = Raylib.LoadTexture(path);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            Console.Error.WriteLine($"huewheel: {path} is not a readable PNG; drawing plain colour.");
+            return null;
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+}

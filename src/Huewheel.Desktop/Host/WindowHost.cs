@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Huewheel.Desktop.Hosting;
+using Huewheel.Engine;
+using Raylib_cs;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>
+/// The window's loop: input, the engine's frame (which draws through the scene renderer), the overlays, the
+/// swap, then the wait for the next frame. It returns when the window closes or the frame count is reached.
+/// </summary>
+internal sealed class WindowHost
+{
+    private static readonly Raylib_cs.Color s_bars = new(8, 10, 16, 255);
+
+    private readonly GameEngine _engine;
+    private readonly WindowSettings _settings;
+    private readonly WindowParts _parts;
+    private readonly PauseController _pause = new();
+    private readonly FramePacer _pacer = new();
+    private readonly TextWriter _error;
+    private long _lastStep;
+
+    public WindowHost(GameEngine engine, WindowSettings settings, WindowParts parts, TextWriter error)
+    {
+        _engine = engine;
+        _settings = settings;
+        _parts = parts;
+        _error = error;
+    }
+
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>Set once a key or a setting asks for the game's sound to be switched.</summary>
+    public Action? ToggleSound { get; init; }
+
+    public int FramesDrawn { get; private set; }
+
+    public void Run()
+    {
+        _parts.Fullscreen.Restore();
+        while (!Raylib.WindowShouldClose() && !(FramesDrawn >= _settings.Frames))
+        {
+            long start = Stopwatch.GetTimestamp();
+            bool last = FramesDrawn + 1 == _settings.Frames;
+            long update = RunOnePass(start, last);
+            Stats?.Record(Stopwatch.GetTimestamp() - start, update);
+            FramesDrawn++;
+            // The game asks for its rate through the engine's display; 60 until it does.
+            int target = _engine.Display.TargetFrameRate;
+            _pacer.TargetFrameRate = target > 0 ? target : 60;
+            _pacer.Wait();
+        }
+    }
+
+    /// <returns>The game's own work in this pass (its frame without the drawing), in stopwatch ticks.</returns>
+    private long RunOnePass(long start, bool last)
+    {
+        var input = _parts.Input;
+        input.Gather();
+        var frame = input.Frame;
+        bool screenshotAsked = HandleHostKeys(frame);
+        bool wasPaused = _pause.Paused;
+        _pause.Step(frame.Pressed(Key.Escape) || frame.Pressed(Key.P), frame.Focused, frame.FireHeld);
+
+        var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        input.View = view;
+        _parts.Scene.View = view;
+        _engine.Display.Width = view.PixelWidth;
+        _engine.Display.Height = view.PixelHeight;
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        long update = 0;
+        if (_pause.Paused)
+        {
+            _parts.Scene.Draw(_engine);
+        }
+        else
+        {
+            // The first frame after a pause counts one frame's time, not the whole pause.
+            float elapsed = wasPaused || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
+            _lastStep = start;
+            long before = Stopwatch.GetTimestamp();
+            _engine.RunFrame(elapsed);
+            update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
+        }
+        _parts.Hud.Draw(_parts.Font.Font, view);
+        if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
+
+        if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
+        if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
+        Raylib.EndDrawing();
+        return update;
+    }
+
+    /// <returns>Whether a screenshot was asked for.</returns>
+    private bool HandleHostKeys(InputFrame frame)
+    {
+        if (frame.Pressed(Key.F11) || (frame.AltHeld && frame.Pressed(Key.Enter))) _parts.Fullscreen.Toggle();
+        if (frame.Pressed(Key.M)) ToggleSound?.Invoke();
+        return frame.Pressed(Key.C);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        string? problem = ScreenCapture.Write(path);
+        if (problem is not null) _error.WriteLine($"huewheel: {problem}");
+    }
+}

@@ -1,0 +1,21 @@
+namespace Huewheel.Desktop.Host;
+
+/// <summary>The pieces the window's loop drives, made once the window is open and released before it closes.</summary>
+internal sealed class WindowParts : IDisposable
+{
+    public required RaylibInput Input { get; init; }
+    public required SceneRenderer Scene { get; init; }
+    public required TextureLibrary Textures { get; init; }
+    public required HudFont Font { get; init; }
+    public required HudOverlay Hud { get; init; }
+    public required RaylibAudioBackend Audio { get; init; }
+    public required FullscreenPreference Fullscreen { get; init; }
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        Textures.Dispose();
+        Font.Dispose();
+        Audio.Dispose();
+    }
+}

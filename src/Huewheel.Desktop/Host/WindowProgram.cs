@@ -1,0 +1,69 @@
+using Huewheel.Desktop.CommandLine;
+using Huewheel.Desktop.Hosting;
+using Huewheel.Engine;
+using Huewheel.Engine.Storage;
+using MyGame;
+
+namespace Huewheel.Desktop.Host;
+
+/// <summary>Runs the game in a window: opens it, wires drawing, sound and input into the engine, and closes it.</summary>
+internal static class WindowProgram
+{
+    /// <returns>The program's exit code.</returns>
+    public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
+        TextWriter output, TextWriter error)
+    {
+        var settings = new WindowSettings
+        {
+            Msaa = options.Msaa,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            ScreenshotFolder = dataFolder,
+        };
+        string? problem = GameWindow.Open(settings);
+        if (problem is not null)
+        {
+            error.WriteLine($"huewheel: {problem}");
+            return 1;
+        }
+
+        try
+        {
+            var textures = new TextureLibrary(contentFolder);
+            using var parts = new WindowParts
+            {
+                Input = new RaylibInput(),
+                Textures = textures,
+                Scene = new SceneRenderer(textures),
+                Font = HudFont.Load(null, error),
+                Hud = new HudOverlay(
+                    () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
+                    () => GameManager.LoadGameData.Score),
+                Audio = new RaylibAudioBackend(error),
+                Fullscreen = new FullscreenPreference(store),
+            };
+            engine.Renderer = parts.Scene;
+            engine.InputSource = parts.Input;
+            engine.Audio.Backend = parts.Audio;
+
+            var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
+            var host = new WindowHost(engine, settings, parts, error)
+            {
+                Stats = stats,
+                ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
+            };
+            host.Run();
+
+            // Nothing may draw or play once the parts are gone.
+            engine.Renderer = null;
+            engine.InputSource = null;
+            engine.Audio.Backend = new SilentAudioBackend();
+            if (stats is not null) output.WriteLine(stats.Summary());
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Huewheel.Desktop.Host;
+
+/// <summary>How the window opens and what the loop does besides playing.</summary>
+internal sealed record WindowSettings
+{
+    public const string Title = "Huewheel";
+
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>A TTF for on-screen text; null asks fontconfig.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Stop after this many frames; null plays until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where the PNG of the last frame goes at exit; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where C puts screenshots (the data folder); null puts them in the working folder.</summary>
+    public string? ScreenshotFolder { get; init; }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Huewheel.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the built program in a real window on a virtual X display, with a null sound device, so the window,
+/// drawing, sound and exit paths run as they do for a player.
+/// </summary>
+public static class ProgramUnderXvfb
+{
+    /// <summary>Why the window tests cannot run here, or null when they can. Without a CI variable a missing Xvfb only skips.</summary>
+    public static string? MissingTool(out bool mustFail)
+    {
+        bool found = FindOnPath("xvfb-run") is not null;
+        mustFail = !found && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        return found ? null : "xvfb-run is not installed (apt-get install xvfb); the window tests need it";
+    }
+
+    public static (int ExitCode, string Output, string Error) Run(string workFolder, params string[] arguments)
+    {
+        string home = Path.Combine(workFolder, "home");
+        Directory.CreateDirectory(home);
+        // A null ALSA device lets the sound path run for real on a machine without a sound card.
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workFolder,
+        };
+        // A screen taller than the window, so the window keeps its 540 × 960 size.
+        foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
+            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not exit within two minutes");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>The program built beside the tests (the test project references it).</summary>
+    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "huewheel.dll");
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (folder.Length == 0) continue;
+            string candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
