@@ -85,6 +85,7 @@ internal sealed class WindowHost
             _engine.RunFrame(elapsed);
             update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         }
+        _parts.UI.Draw(_engine, _parts.Font.Font, view);
         _parts.Hud.Draw(_parts.Font.Font, view);
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 

@@ -8,6 +8,7 @@ internal sealed class WindowParts : IDisposable
     public required TextureLibrary Textures { get; init; }
     public required HudFont Font { get; init; }
     public required HudOverlay Hud { get; init; }
+    public required UIRenderer UI { get; init; }
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }
 

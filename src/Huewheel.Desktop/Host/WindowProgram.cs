@@ -39,6 +39,7 @@ internal static class WindowProgram
                 Hud = new HudOverlay(
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),
+                UI = new UIRenderer(textures),
                 Audio = new RaylibAudioBackend(error),
                 Fullscreen = new FullscreenPreference(store),
             };

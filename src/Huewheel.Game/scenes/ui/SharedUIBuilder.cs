@@ -70,7 +70,7 @@ public static class SharedUIBuilder
     {
         var panel = PanelKit.Panel<ConsentPanel>(parent, "ConsentPanel", PanelAnimations.Pop);
         var obj = panel.SceneObject;
-        PanelKit.Backdrop(obj, UIPalette.Night with { A = 0.94f });
+        PanelKit.Backdrop(obj);
         var card = PanelKit.Card(obj, 1060f);
         UIKit.Label(card, "Title", UIKit.Top, new Vector2(820f, 110f), new Vector2(0f, 56f), "Ads picked for you?", UIType.Heading, UIPalette.Ink, bold: true);
         PanelKit.Lines(card, 180f, UIType.Body, UIPalette.InkSoft,
