@@ -125,16 +125,20 @@ public sealed partial class GameEngine
     private static void CollectFollowers(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the children's read-only list would box an enumerator per object.
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            if (child.SceneObject.ActiveSelf) CollectFollowers(child.SceneObject, into);
+            var child = transform.GetChild(i).SceneObject;
+            if (child.ActiveSelf) CollectFollowers(child, into);
         }
     }
 
     private static void CollectAll(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children) CollectAll(child.SceneObject, into);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) CollectAll(transform.GetChild(i).SceneObject, into);
     }
 
     /// <summary>Destroys the object and its children at the end of this frame.</summary>

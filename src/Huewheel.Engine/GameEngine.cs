@@ -57,13 +57,20 @@ public sealed partial class GameEngine
 
     public int ObjectCount => _objects.Count;
 
+    /// <summary>Objects that have joined this engine's scene so far (built or copied); frames that leave it alone create nothing.</summary>
+    public long ObjectsCreated { get; private set; }
+
     public int RunningSequenceCount => Sequences.RunningCount;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     public void MakeCurrent() => t_current = this;
 
-    internal void Register(SceneObject obj) => _objects.Add(obj);
+    internal void Register(SceneObject obj)
+    {
+        _objects.Add(obj);
+        ObjectsCreated++;
+    }
 
     internal void Unregister(SceneObject obj) => _objects.Remove(obj);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.Hosting;
 
@@ -9,7 +10,9 @@ public class CommandLineTests
     [InlineData(new[] { "--bogus" }, "--bogus")]
     [InlineData(new[] { "--frames", "abc" }, "--frames needs a whole number, not 'abc'.")]
     [InlineData(new[] { "--headless", "--frames", "-1" }, "--frames needs 0 or more, not -1.")]
-    [InlineData(new[] { "--headless" }, "--headless needs --frames N")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames N or --levels N")]
+    [InlineData(new[] { "--headless", "--autoplay", "--levels", "0" }, "--levels needs 1 or more, not 0.")]
+    [InlineData(new[] { "--headless", "--levels", "3" }, "--headless --levels N needs --autoplay")]
     [InlineData(new[] { "--ads-fill", "1.5" }, "--ads-fill needs a number from 0 to 1, not 1.5.")]
     [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
@@ -36,11 +39,44 @@ public class CommandLineTests
         Assert.Contains("alloc_bytes_per_frame=", output);
     }
 
+    [Fact]
+    public void Headless_autoplay_prints_a_line_per_level_result_and_a_summary_and_a_seed_repeats_them()
+    {
+        string[] args = ["--headless", "--autoplay", "--levels", "3", "--seed", "7"];
+        var (code, output, error) = Run(args);
+        var again = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.All(lines[..3], line => Assert.Matches(@"^level \d+ (won|lost) score=\d+ stages=[234] continues=0 frames=\d+$", line));
+        Assert.StartsWith("level 1 ", lines[0], StringComparison.Ordinal);
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[3], @"^summary levels=3 won=(\d) lost=(\d) continues=0 best=\d+ frames=\d+ sim_speed=\d+x$");
+        Assert.True(summary.Success, lines[3]);
+        Assert.Equal(3, int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture) + int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture));
+        // Everything but the measured speed comes from the seed.
+        static string WithoutSpeed(string text) => text[..text.LastIndexOf(" sim_speed=", StringComparison.Ordinal)];
+        Assert.Equal(WithoutSpeed(output), WithoutSpeed(again.Output));
+    }
+
+    [Fact]
+    public void Help_lists_the_play_options()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("--autoplay", output);
+        Assert.Contains("The built-in player plays", output);
+        Assert.Contains("--levels", output);
+        Assert.Contains("Quit after N level results", output);
+    }
+
     private static (int Code, string Output, string Error) Run(string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var commandLine = new ProgramCommandLine(options => GameProgram.Run(options, output, error), error);
+        var commandLine = new ProgramCommandLine(options => GameProgram.Run(options, output, error), error, output);
         int code = commandLine.Invoke(args);
         return (code, output.ToString(), error.ToString());
     }

@@ -8,6 +8,8 @@ internal sealed class ProgramCommandLine
     public const int UsageError = 2;
 
     private readonly Option<bool> _headless = new("--headless") { Description = "No window, no sound: the same game on the null host." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in player plays (in a window: attract mode)." };
+    private readonly Option<int?> _levels = Count("--levels", "Quit after N level results (wins and losses).", minimum: 1);
     private readonly Option<int?> _frames = Count("--frames", "Quit after N frames.", minimum: 0);
     private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default 0).", minimum: int.MinValue);
     private readonly Option<string?> _dataDir = new("--data-dir")
@@ -30,11 +32,12 @@ internal sealed class ProgramCommandLine
     // A few lit shapes, particles and a ring of tiles for checking the window's drawing; not part of the game.
     private readonly Option<bool> _demoScene = new("--demo-scene") { Hidden = true };
 
-    public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error)
+    public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error, TextWriter? output = null)
     {
+        _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene, _adsFill,
         };
         _error = error;
         Root.SetAction(result =>
@@ -46,6 +49,7 @@ internal sealed class ProgramCommandLine
     }
 
     private readonly TextWriter _error;
+    private readonly TextWriter? _output;
 
     public RootCommand Root { get; }
 
@@ -53,7 +57,8 @@ internal sealed class ProgramCommandLine
     public int Invoke(string[] args)
     {
         var parsed = Root.Parse(args);
-        return parsed.Errors.Count == 0 ? parsed.Invoke() : Usage(_error, parsed.Errors.Select(e => e.Message));
+        if (parsed.Errors.Count > 0) return Usage(_error, parsed.Errors.Select(e => e.Message));
+        return _output is null ? parsed.Invoke() : parsed.Invoke(new InvocationConfiguration { Output = _output, Error = _error });
     }
 
     private static int Usage(TextWriter error, IEnumerable<string> problems)
@@ -66,6 +71,8 @@ internal sealed class ProgramCommandLine
     private ProgramOptions Read(ParseResult result) => new()
     {
         Headless = result.GetValue(_headless),
+        Autoplay = result.GetValue(_autoplay),
+        Levels = result.GetValue(_levels),
         Frames = result.GetValue(_frames),
         Seed = result.GetValue(_seed) ?? 0,
         Stats = result.GetValue(_stats),

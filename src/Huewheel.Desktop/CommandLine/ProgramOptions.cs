@@ -4,6 +4,8 @@ namespace Huewheel.Desktop.CommandLine;
 internal sealed record ProgramOptions
 {
     public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
     public int? Frames { get; init; }
     public int Seed { get; init; }
     public bool Stats { get; init; }
@@ -18,9 +20,12 @@ internal sealed record ProgramOptions
     public float? AdsFill { get; init; }
 
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
-    public string? FindConflict() =>
-        Headless && Frames is null ? "--headless needs --frames N, or it would never stop."
-        : Screenshot is not null && string.IsNullOrWhiteSpace(Screenshot) ? "--screenshot needs a file name."
-        : Headless && Screenshot is not null ? "--screenshot needs the window: a headless run draws nothing."
-        : null;
+    public string? FindConflict()
+    {
+        if (Screenshot is not null && string.IsNullOrWhiteSpace(Screenshot)) return "--screenshot needs a file name.";
+        if (Headless && Screenshot is not null) return "--screenshot needs the window: a headless run draws nothing.";
+        if (!Headless || Frames is not null) return null;
+        if (Levels is null) return "--headless needs --frames N or --levels N, or it would never stop.";
+        return Autoplay ? null : "--headless --levels N needs --autoplay (or --frames N): no one else would play, so no level would end.";
+    }
 }

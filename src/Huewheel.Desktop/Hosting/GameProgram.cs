@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Game;
 using Game.Scenes;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.Host;
@@ -46,6 +48,7 @@ internal static class GameProgram
                 assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).SimulatedAdsSetting, options.AdsFill, options.Seed));
             engine.Services.Advertising = ads;
             GameManager.ResetForNewRun();
+            Autoplay.Enabled = options.Autoplay;
             GameScenes.Register(engine);
             if (options.DemoScene)
             {
@@ -56,15 +59,31 @@ internal static class GameProgram
             {
                 engine.LoadScene(GameScenes.Splash);
             }
-            // --dev is read here once the game has its development keys (T paints the tile, S shakes the camera).
+            DevKeys.Enabled = options.Dev;
 
             if (!options.Headless) return WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
 
-            var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
-            var host = new HeadlessHost(engine) { Stats = stats };
-            host.Run(options.Frames ?? 0);
-            if (stats is not null) output.WriteLine(stats.Summary());
+            RunHeadless(engine, options, output, error);
         }
         return 0;
+    }
+
+    private static void RunHeadless(GameEngine engine, ProgramOptions options, TextWriter output, TextWriter error)
+    {
+        using var quiet = Log.Attach(new QuietLogSink(error));
+        var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
+        var host = new HeadlessHost(engine) { Stats = stats };
+        if (options.Levels is not { } levels)
+        {
+            host.Run(options.Frames ?? 0);
+        }
+        else
+        {
+            using var results = new LevelResults(engine, output);
+            long start = Stopwatch.GetTimestamp();
+            int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
+            output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds));
+        }
+        if (stats is not null) output.WriteLine(stats.Summary());
     }
 }

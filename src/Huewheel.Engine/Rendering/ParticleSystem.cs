@@ -153,6 +153,9 @@ public sealed class ParticleSystem : SceneComponent
     protected override void OnEnable()
     {
         SceneObject.Engine?.RenderLists.Add(this);
+        // Room for the particles now, with the copy that needs it, not in its first frame of play.
+        if (_particles.Length != _maxParticles) _particles = new Particle[_maxParticles];
+        _random ??= new RandomGenerator(0);
         if (PlayOnAwake) Play();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json.Serialization;
+using Huewheel.Engine;
 using Huewheel.Engine.Resources;
 
 /// <summary>The palettes a stage draws from, in file order.</summary>
@@ -16,6 +17,9 @@ public sealed class ColorProviders : IReadOnlyList<ColorProvider>, IBuiltFromCon
     }
 
     public ColorProviders(IEnumerable<ColorProvider> palettes) => _colorProviders = [.. palettes];
+
+    /// <summary>The palettes of the content file "ColorProviders".</summary>
+    public static ColorProviders Default => Assets.Load<ColorProviders>(DEFAULT_NAME);
 
     public int Count => _colorProviders.Length;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Huewheel.Engine;
 
 namespace Game.Scenes;
@@ -5,8 +6,53 @@ namespace Game.Scenes;
 /// <summary>The level scene; reloaded for every new level and every restart.</summary>
 public static class MainScene
 {
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) =>
+        Build(engine, StageTemplates.For(Assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME)), Vector3.Zero);
+
+    /// <summary>The level scene with the given stage templates and the course starting at <paramref name="startPoint"/>.</summary>
+    internal static void Build(GameEngine engine, IReadOnlyList<Stage> stageTemplates, Vector3 startPoint)
     {
-        _ = new SceneObject("Level");
+        var player = CharacterBuilder.Build(BallBuilder.Build());
+        var (follower, shake) = CameraBuilder.Build(player);
+        Light();
+        Floor();
+
+        var start = SceneParts.Live("StartPoint", localPosition: startPoint);
+        var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
+        creator._stageTemplates = [.. stageTemplates];
+        creator._startPoint = start.Transform;
+
+        // Built switched off: the controller lays the level out as it wakes, so it must be wired first.
+        var level = SceneParts.Live("LevelManager");
+        level.SetActive(false);
+        var levelManager = level.AddComponent<LevelManager>();
+        levelManager._player = player;
+        levelManager._levelCreator = creator;
+        levelManager._follower = follower;
+        levelManager._shaker = shake;
+        levelManager._winEffect = EffectBuilder.WinEffect();
+        levelManager._stageCompleteClip = GameSounds.StageComplete;
+        level.AddComponent<PlayStarter>()._levelManager = levelManager;
+        level.AddComponent<LevelResultReloader>();
+        if (Autoplay.Enabled) level.AddComponent<AutoPlayer>()._levelManager = levelManager;
+        level.SetActive(true);
+    }
+
+    private static void Light()
+    {
+        var obj = SceneParts.Live("Directional Light");
+        obj.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        obj.AddComponent<DirectionalLight>().Intensity = 1f;
+        var lighting = obj.Engine!.Lighting;
+        lighting.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
+        lighting.FogColor = SceneColors.Sky;
+        lighting.FogDensity = 0.012f;
+    }
+
+    private static void Floor()
+    {
+        var obj = SceneParts.Live("Floor", localPosition: new Vector3(0f, 0f, 60f));
+        obj.Layer = 9;
+        SceneParts.Renderer(obj, GameMeshes.Floor(16f, 150f), SceneColors.Floor);
     }
 }

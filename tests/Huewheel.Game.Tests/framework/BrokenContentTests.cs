@@ -1,3 +1,4 @@
+using Game;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Game.Tests;
@@ -63,6 +64,34 @@ public sealed class BrokenContentTests : IDisposable
             ColorProviders.DEFAULT_NAME, "\"toggle\": false", "\"toogle\": false", "toogle",
             "$._colorProviders[0].toogle", "unknown field 'toogle'"
         },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": 21,", "21",
+            "$._stages[0].tileCount", "a wheel has 8 to 20 tiles, not 21"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"name\": \"Sweeper\"", "\"name\": \"Open\" /* twin */", "twin",
+            "$._stages[1].name", "the name 'Open' is already used by stage 0"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"innerRadius\": 1.1, \"outerRadius\": 1.9", "\"innerRadius\": 1.1, \"outerRadius\": 1.2", "1.2, \"depth\"",
+            "$._stages[0].wheel.outerRadius", "the outer radius must be at least 0.2 beyond the inner radius (1.1) and at most 3.5, not 1.2"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"direction\": \"Random\"", "\"direction\": \"Sideways\"", "Sideways",
+            "$._stages[1].spinning[0].direction", "'Sideways' is not one of 'Clockwise', 'AntiClockwise', 'Random'"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"secondsPerCycle\": 2.8", "\"secondsPerCycle\": 0", "\"secondsPerCycle\": 0",
+            "$._stages[2].sliding[0].secondsPerCycle", "a cycle lasts from 0.5 to 20 seconds, not 0"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.7, \"y\": 0.9, \"z\": 0.3 }", "\"size\": { \"x\": 0.7, \"y\": 0.9 }", "\"x\": 0.7, \"y\": 0.9 }",
+            "$._stages[2].sliding[0].parts[0].size", "missing required field 'z'"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.55, \"y\": 0.55, \"z\": 0.55 }", "\"size\": { \"x\": 0.55, \"y\": 0.61, \"z\": 0.55 }", "0.61",
+            "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
+        },
     };
 
     [Theory]
@@ -114,6 +143,7 @@ public sealed class BrokenContentTests : IDisposable
         GameSettings.DEFAULT_NAME => assets.Load<GameSettings>(name),
         PlayerSkins.DEFAULT_NAME => assets.Load<PlayerSkins>(name),
         ColorProviders.DEFAULT_NAME => assets.Load<ColorProviders>(name),
+        StageDescriptions.DEFAULT_NAME => assets.Load<StageDescriptions>(name),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 

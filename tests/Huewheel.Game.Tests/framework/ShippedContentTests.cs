@@ -1,3 +1,4 @@
+using Game;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Game.Tests;
@@ -29,6 +30,24 @@ public sealed class ShippedContentTests
         Assert.Contains(palettes, p => p.toggle);
         Assert.Contains(palettes, p => !p.toggle);
         Assert.All(palettes, p => Assert.NotEqual(p.startColor, p.endColor));
+    }
+
+    [Fact]
+    public void The_stages_cover_every_wheel_size_and_every_kind_of_obstacle()
+    {
+        var stages = _assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME);
+
+        Assert.True(stages.Count >= 6);
+        Assert.All(stages, s => Assert.InRange(s.tileCount, StageDescription.MIN_TILES, StageDescription.MAX_TILES));
+        Assert.Contains(stages, s => s.tileCount == StageDescription.MIN_TILES);
+        Assert.Contains(stages, s => s.tileCount == StageDescription.MAX_TILES);
+        Assert.Contains(stages, s => s.spinning.Count + s.sliding.Count + s.@fixed.Count == 0);
+        Assert.Contains(stages, s => s.spinning.Count > 0);
+        Assert.Contains(stages, s => s.sliding.Count > 0);
+        Assert.Contains(stages, s => s.@fixed.Count > 0);
+        Assert.Contains(stages, s => s.spinning.Any(o => o.direction == RotateAnim.Direction.Random));
+        var parts = stages.SelectMany(s => s.spinning.SelectMany(o => o.parts).Concat(s.sliding.SelectMany(o => o.parts)).Concat(s.@fixed.SelectMany(o => o.parts)));
+        Assert.Equal(Enum.GetValues<PartShape>().Order(), parts.Select(p => p.shape).Distinct().Order());
     }
 
     [Fact]

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Game;
+using Huewheel.Engine;
+using MyGame;
+
+namespace Huewheel.Desktop.Hosting;
+
+/// <summary>Prints a line for every level result of a run and counts them for the summary.</summary>
+internal sealed class LevelResults : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly TextWriter _output;
+    private long _levelFirstFrame;
+
+    public LevelResults(GameEngine engine, TextWriter output)
+    {
+        _engine = engine;
+        _output = output;
+        engine.SceneLoaded += EngineOnSceneLoaded;
+        LevelManager.LevelResulted += LevelManagerOnLevelResulted;
+    }
+
+    public int Count { get; private set; }
+
+    public int Won { get; private set; }
+
+    public int Lost { get; private set; }
+
+    public int Continues { get; private set; }
+
+    public void Dispose()
+    {
+        _engine.SceneLoaded -= EngineOnSceneLoaded;
+        LevelManager.LevelResulted -= LevelManagerOnLevelResulted;
+    }
+
+    /// <summary>The last line: totals, the best score and how much faster than real time the game ran.</summary>
+    public string Summary(long frames, double wallSeconds)
+    {
+        double simulated = frames * (double)HeadlessHost.FrameTime;
+        double speed = wallSeconds > 0 ? simulated / wallSeconds : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"summary levels={Count} won={Won} lost={Lost} continues={Continues} best={GameManager.BEST_SCORE} frames={frames} sim_speed={speed:0}x");
+    }
+
+    private void EngineOnSceneLoaded(string name)
+    {
+        // A level scene is built at the start of its first frame.
+        if (name == GameManager.MAIN_SCENE) _levelFirstFrame = _engine.Clock.FrameCount;
+    }
+
+    private void LevelManagerOnLevelResulted(bool success)
+    {
+        var level = LevelManager.Instance!;
+        Count++;
+        if (success) Won++;
+        else Lost++;
+        Continues += level.ContinueCount;
+        long frames = _engine.Clock.FrameCount - _levelFirstFrame + 1;
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level {level.Level} {(success ? "won" : "lost")} score={level.Score} stages={level.TotalStage} continues={level.ContinueCount} frames={frames}"));
+    }
+}

@@ -1,0 +1,28 @@
+using Huewheel.Engine;
+
+namespace Game;
+
+/// <summary>Dresses the character in the selected skin: its body takes the skin's colour, now and whenever the selection changes.</summary>
+public sealed class PlayerLook : SceneComponent
+{
+    internal MeshRenderer _body = null!;
+
+    [NotCopied] private Action<PlayerSkin>? _onSelectionChanged;
+
+    protected override void OnEnable() => ResourceManager.PlayerSkinSelectionChanged += _onSelectionChanged ??= Apply;
+
+    protected override void OnDisable() => ResourceManager.PlayerSkinSelectionChanged -= _onSelectionChanged;
+
+    protected override void Start()
+    {
+        var id = ResourceManager.GetSelectedSkin();
+        if (id is not null) Apply(ResourceManager.GetSkinById(id));
+    }
+
+    /// <summary>An unknown skin (the empty record) leaves the look as it is.</summary>
+    public void Apply(PlayerSkin skin)
+    {
+        if (skin.id is null) return;
+        _body.Color = skin.bodyColor;
+    }
+}

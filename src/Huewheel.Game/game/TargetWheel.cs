@@ -1,0 +1,130 @@
+using System.Numerics;
+using Huewheel.Engine;
+
+namespace Game;
+
+/// <summary>
+/// The wheel a stage's balls paint: each hit paints the next tile and turns the wheel on by one tile,
+/// so the next tile comes round to where the balls arrive. The last tile completes it.
+/// </summary>
+public sealed class TargetWheel : SceneComponent
+{
+    private const float TURN_SPEED = 90f;
+
+    public event Action? Completed;
+
+    public event Action<TargetWheelTile>? HitTile;
+
+    /// <summary>Painting order and intro order; laid evenly around the wheel's z axis in this order.</summary>
+    internal List<TargetWheelTile> _tiles = [];
+
+    internal float _angle;
+
+    private bool _isCompleted;
+
+    [NotCopied] private TileTween[] _introTweens = [];
+
+    public IReadOnlyList<TargetWheelTile> Tiles => _tiles;
+
+    /// <summary>The tile the next hit paints.</summary>
+    public int CurrentIndex { get; set; }
+
+    /// <summary>Once true, for good: setting it raises <see cref="Completed"/> once.</summary>
+    public bool IsCompleted
+    {
+        get => _isCompleted;
+        set
+        {
+            if (!value || _isCompleted) return;
+            _isCompleted = true;
+            Completed?.Invoke();
+        }
+    }
+
+    /// <summary>The wheel's turn about its z axis, in degrees; writing it keeps the other two world angles.</summary>
+    public float Angle
+    {
+        get => _angle;
+        set
+        {
+            _angle = value;
+            var euler = Transform.EulerAngles;
+            Transform.EulerAngles = new Vector3(euler.X, euler.Y, value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        // Hidden until the intro pops them in.
+        foreach (var tile in _tiles) tile.Transform.LocalScale = Vector3.Zero;
+        // Made with the wheel, so a stage's intro allocates nothing when the character arrives.
+        _introTweens = new TileTween[_tiles.Count];
+        for (int i = 0; i < _introTweens.Length; i++) _introTweens[i] = new TileTween();
+    }
+
+    private TileTween IntroTween(int index) => index < _introTweens.Length ? _introTweens[index] : new TileTween();
+
+    protected override void Update()
+    {
+        float target = -CurrentIndex * 360f / _tiles.Count;
+        float next = MoveTowards(_angle, target, TURN_SPEED * Time.DeltaTime);
+        // A resting wheel keeps its rotation; rewriting it would only cost time.
+        if (next != _angle) Angle = next;
+
+        if (DevKeys.Enabled && Input.IsKeyPressed(Key.T))
+        {
+            Hit(ColorExtensions.FromHsv(EngineRandom.Value, EngineRandom.Value, EngineRandom.Value));
+        }
+    }
+
+    public void Hit(Ball ball) => Hit(ball.Color);
+
+    /// <summary>Paints the current tile, pops it, announces it and moves on; a completed wheel ignores hits.</summary>
+    public void Hit(Color color)
+    {
+        if (IsCompleted) return;
+        var tile = _tiles[CurrentIndex];
+        tile.Color = color;
+        StartSequence(CompleteAnim(tile));
+        HitTile?.Invoke(tile);
+        if (CurrentIndex < _tiles.Count - 1) CurrentIndex++;
+        else IsCompleted = true;
+    }
+
+    /// <summary>The tiles pop into view one after another; ends after the last tile's wait, not its pop.</summary>
+    public IEnumerator<Wait> IntroAnim()
+    {
+        // The tiles' template scale is not used: every tile settles at (1, 1, 1).
+        var startScale = Vector3.One;
+        for (int i = 0; i < _tiles.Count; i++)
+        {
+            StartSequence(IntroTween(i).Begin(_tiles[i].Transform, startScale, 4f));
+            yield return Wait.Seconds(0.015f);
+        }
+    }
+
+    /// <summary>A painted tile swells and pushes back into the wheel, then settles where it was.</summary>
+    public IEnumerator<Wait> CompleteAnim(TargetWheelTile tile)
+    {
+        var transform = tile.Transform;
+        var startScale = transform.LocalScale;
+        var peak = new Vector3(1.3f);
+        var back = new Vector3(0f, 0f, 0.6f);
+        return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, p =>
+        {
+            if (p < 0.5f)
+            {
+                transform.LocalScale = Vector3.Lerp(startScale, peak, 2f * p);
+                transform.LocalPosition = Vector3.Lerp(Vector3.Zero, back, 2f * p);
+            }
+            else
+            {
+                transform.LocalScale = Vector3.Lerp(peak, startScale, 2f * (p - 0.5f));
+                transform.LocalPosition = Vector3.Lerp(back, Vector3.Zero, 2f * (p - 0.5f));
+            }
+        }, null, 1.7f);
+    }
+
+    private static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
+}

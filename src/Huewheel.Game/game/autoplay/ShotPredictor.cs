@@ -1,0 +1,247 @@
+using System.Numerics;
+using Huewheel.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Tells whether a ball fired in the next frame would reach the wheel without touching an enemy. It replays
+/// the engine's schedule: the ball appears in the next frame's update and moves in the fixed steps that
+/// follow, each step meeting the obstacles where the previous frame's update left them (their spins and
+/// swings are predicted from their own parameters). Allocation-free once its lists have grown.
+/// </summary>
+internal sealed class ShotPredictor
+{
+    private const int MAX_FRAMES = 120;
+    private const float SAMPLE_SPACING = 0.1f;
+
+    private readonly List<Collider> _found = [];
+    private readonly List<ObstacleMover> _movers = [];
+    private readonly List<TrackedCollider> _colliders = [];
+    private Quaternion[] _rotations = new Quaternion[8 * MAX_FRAMES];
+    private Vector3[] _positions = new Vector3[8 * MAX_FRAMES];
+    private bool[] _posed = new bool[8 * MAX_FRAMES];
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Takes in the enemy colliders that are switched on in the stage, with what moves each.</summary>
+    public void Track(Stage stage)
+    {
+        _movers.Clear();
+        _colliders.Clear();
+        _found.Clear();
+        CollectEnemies(stage.Transform, _found);
+        foreach (var collider in _found)
+        {
+            int mover = MoverOf(collider.Transform, stage.Transform);
+            var tracked = Describe(collider, _movers[mover], mover);
+            _colliders.Add(WithDepthBand(tracked, _movers[mover]));
+        }
+        _found.Clear();
+        int needed = Math.Max(1, _movers.Count) * MAX_FRAMES;
+        if (_posed.Length < needed)
+        {
+            _rotations = new Quaternion[needed];
+            _positions = new Vector3[needed];
+            _posed = new bool[needed];
+        }
+    }
+
+    /// <param name="origin">Where the ball appears.</param>
+    /// <param name="direction">Unit direction of flight.</param>
+    /// <param name="speed">Scene units a second.</param>
+    /// <param name="ballRadius">The ball's collider radius in world units.</param>
+    /// <param name="hitDistance">How far the ball flies before it touches the wheel.</param>
+    /// <param name="frameTime">The elapsed time of each coming frame.</param>
+    /// <param name="debt">Game time owed to the fixed steps at the end of this frame.</param>
+    /// <param name="fixedStep">The fixed step.</param>
+    /// <param name="margin">Extra clearance kept from every enemy.</param>
+    public bool IsClear(Vector3 origin, Vector3 direction, float speed, float ballRadius, float hitDistance,
+        float frameTime, double debt, float fixedStep, float margin)
+    {
+        if (_colliders.Count == 0) return true;
+        Array.Clear(_posed, 0, _movers.Count * MAX_FRAMES);
+
+        // The next frame's steps run before its update, so before the ball exists.
+        debt = Steps(debt + frameTime, fixedStep, out _);
+        float travelled = 0f;
+        float stepLength = speed * fixedStep;
+        for (int frame = 2; frame < MAX_FRAMES && travelled < hitDistance; frame++)
+        {
+            debt = Steps(debt + frameTime, fixedStep, out int steps);
+            for (int s = 0; s < steps && travelled < hitDistance; s++)
+            {
+                float next = MathF.Min(travelled + stepLength, hitDistance);
+                // Within a step each obstacle sweeps from where the update before last left it to where the last one did.
+                if (Touches(origin, direction, travelled, next, ballRadius + margin, frame - 1, frameTime)
+                    || Touches(origin, direction, travelled, next, ballRadius + margin, frame - 2, frameTime))
+                {
+                    return false;
+                }
+                travelled = next;
+            }
+        }
+        return true;
+    }
+
+    private static double Steps(double debt, float fixedStep, out int steps)
+    {
+        steps = 0;
+        // The engine's own tolerance, so a frame of exactly one step is not skipped.
+        while (debt >= fixedStep - 1e-7)
+        {
+            debt -= fixedStep;
+            steps++;
+        }
+        return debt;
+    }
+
+    private bool Touches(Vector3 origin, Vector3 direction, float from, float to, float radius, int frame, float frameTime)
+    {
+        var a = origin + (direction * from);
+        var b = origin + (direction * to);
+        int samples = Math.Max(1, (int)MathF.Ceiling((to - from) / SAMPLE_SPACING));
+        // Between two samples the path is at most half a spacing from the nearer one.
+        float reach = radius + ((to - from) / samples * 0.5f);
+        float nearZ = MathF.Min(a.Z, b.Z) - reach;
+        float farZ = MathF.Max(a.Z, b.Z) + reach;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var tracked = _colliders[i];
+            // Most pieces keep to a thin band of depth that most of the flight never comes near.
+            if (farZ < tracked.MinZ || nearZ > tracked.MaxZ || !tracked.Collider.IsActiveAndEnabled) continue;
+            Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);
+            var centre = moverPosition + Vector3.Transform(tracked.RelativeCentre, moverRotation);
+            if (DistanceToSegment(centre, a, b) > tracked.BoundingRadius + reach) continue;
+            var rotation = moverRotation * tracked.RelativeRotation;
+            for (int k = 0; k <= samples; k++)
+            {
+                var point = Vector3.Lerp(a, b, k / (float)samples);
+                if (Distance(tracked, centre, rotation, point) < reach) return true;
+            }
+        }
+        return false;
+    }
+
+    private void Pose(int mover, int frame, float frameTime, out Quaternion rotation, out Vector3 position)
+    {
+        int index = (mover * MAX_FRAMES) + frame;
+        if (!_posed[index])
+        {
+            _movers[mover].PoseAfter(frame, frameTime, out _rotations[index], out _positions[index]);
+            _posed[index] = true;
+        }
+        rotation = _rotations[index];
+        position = _positions[index];
+    }
+
+    private static float Distance(in TrackedCollider tracked, Vector3 centre, Quaternion rotation, Vector3 point)
+    {
+        switch (tracked.Shape)
+        {
+            case PartShape.Sphere:
+                return Vector3.Distance(point, centre) - tracked.Radius;
+            case PartShape.Capsule:
+                var axis = Vector3.Transform(tracked.Axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, rotation);
+                return DistanceToSegment(point, centre - (axis * tracked.HalfSegment), centre + (axis * tracked.HalfSegment)) - tracked.Radius;
+            default:
+                var local = Vector3.Transform(point - centre, Quaternion.Conjugate(rotation));
+                return Vector3.Max(Vector3.Abs(local) - tracked.HalfExtents, Vector3.Zero).Length();
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        float t = lengthSquared > 1e-12f ? Math.Clamp(Vector3.Dot(point - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector3.Distance(point, a + (ab * t));
+    }
+
+    // Walks by index: the stage's hierarchy is looked at on every arrival and must not allocate.
+    private static void CollectEnemies(Transform transform, List<Collider> into)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { IsActiveAndEnabled: true } collider && obj.CompareTag(Ball.ENEMY_TAG)) into.Add(collider);
+        }
+        for (int i = 0; i < transform.ChildCount; i++) CollectEnemies(transform.GetChild(i), into);
+    }
+
+    /// <summary>The depths a piece can reach: a spin about the depth axis and a swing across it keep its depth.</summary>
+    private static TrackedCollider WithDepthBand(TrackedCollider tracked, ObstacleMover mover)
+    {
+        var position = mover.Transform.Position;
+        var rotation = mover.Transform.Rotation;
+        float reach = tracked.BoundingRadius;
+        float z;
+        if (mover.Rotate is { } rotate)
+        {
+            var axis = Vector3.Normalize(rotate.Axis);
+            if (MathF.Abs(axis.Z) < 0.9999f) return tracked;
+            z = position.Z + Vector3.Transform(tracked.RelativeCentre, rotation).Z;
+        }
+        else
+        {
+            z = position.Z + Vector3.Transform(tracked.RelativeCentre, rotation).Z;
+            // Measured from where it stands now, anywhere in its swing: twice the swing either way.
+            if (mover.Repeat is { } repeat) reach += 2f * repeat.Reach.Z;
+        }
+        return tracked with { MinZ = z - reach, MaxZ = z + reach };
+    }
+
+    private int MoverOf(Transform transform, Transform stageRoot)
+    {
+        var carrier = transform;
+        RotateAnim? rotate = null;
+        RepeatMovement? repeat = null;
+        for (var t = transform; t is not null && t != stageRoot; t = t.Parent)
+        {
+            rotate = t.SceneObject.GetComponent<RotateAnim>();
+            repeat = t.SceneObject.GetComponent<RepeatMovement>();
+            if (rotate is null && repeat is null) continue;
+            carrier = t;
+            break;
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].Transform == carrier) return i;
+        }
+        _movers.Add(new ObstacleMover(rotate, repeat, carrier));
+        return _movers.Count - 1;
+    }
+
+    private static TrackedCollider Describe(Collider collider, ObstacleMover mover, int index)
+    {
+        var transform = collider.Transform;
+        var scale = Vector3.Abs(transform.LossyScale);
+        var inverse = Quaternion.Conjugate(mover.Transform.Rotation);
+        var relativeRotation = inverse * transform.Rotation;
+        var relativeCentre = Vector3.Transform(transform.TransformPoint(collider.Center) - mover.Transform.Position, inverse);
+        float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        switch (collider)
+        {
+            case SphereCollider sphere:
+                float radius = sphere.Radius * largest;
+                return new TrackedCollider(collider, index, PartShape.Sphere, relativeRotation, relativeCentre, default, radius, 0f, 1, radius);
+            case CapsuleCollider capsule:
+                float along = capsule.Direction switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };
+                float across = capsule.Direction switch
+                {
+                    0 => MathF.Max(scale.Y, scale.Z),
+                    1 => MathF.Max(scale.X, scale.Z),
+                    _ => MathF.Max(scale.X, scale.Y),
+                };
+                float capsuleRadius = capsule.Radius * across;
+                float half = MathF.Max(0f, (capsule.Height * along * 0.5f) - capsuleRadius);
+                return new TrackedCollider(collider, index, PartShape.Capsule, relativeRotation, relativeCentre, default, capsuleRadius, half, capsule.Direction, half + capsuleRadius);
+            case BoxCollider box:
+                var halfExtents = box.Size * scale * 0.5f;
+                return new TrackedCollider(collider, index, PartShape.Box, relativeRotation, relativeCentre, halfExtents, 0f, 0f, 1, halfExtents.Length());
+            default:
+                throw new InvalidOperationException($"The built-in player cannot foresee a {collider.GetType().Name}.");
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Huewheel.Engine;
+
+namespace Game.Scenes;
+
+/// <summary>The ball the character fires: a small sphere that reports its contacts as it is moved.</summary>
+internal static class BallBuilder
+{
+    public const float RADIUS = 0.18f;
+
+    public static Ball Build()
+    {
+        var obj = SceneParts.Template("Ball");
+        var ball = obj.AddComponent<Ball>();
+        ball._hitEffect = EffectBuilder.HitEffect();
+        ball._dieEffect = EffectBuilder.DieEffect();
+        obj.AddComponent<SphereCollider>().Radius = RADIUS;
+        obj.AddComponent<KinematicBody>();
+        SceneParts.Renderer(obj, GameMeshes.Ball(RADIUS), Color.White);
+        return ball;
+    }
+}
