@@ -86,7 +86,6 @@ internal sealed class WindowHost
             update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         }
         _parts.UI.Draw(_engine, _parts.Font.Font, view);
-        _parts.Hud.Draw(_parts.Font.Font, view);
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));

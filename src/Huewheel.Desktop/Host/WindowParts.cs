@@ -7,7 +7,6 @@ internal sealed class WindowParts : IDisposable
     public required SceneRenderer Scene { get; init; }
     public required TextureLibrary Textures { get; init; }
     public required HudFont Font { get; init; }
-    public required HudOverlay Hud { get; init; }
     public required UIRenderer UI { get; init; }
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }

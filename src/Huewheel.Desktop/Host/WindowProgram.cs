@@ -36,9 +36,6 @@ internal static class WindowProgram
                 Textures = textures,
                 Scene = new SceneRenderer(textures),
                 Font = HudFont.Load(null, error),
-                Hud = new HudOverlay(
-                    () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
-                    () => GameManager.LoadGameData.Score),
                 UI = new UIRenderer(textures),
                 Audio = new RaylibAudioBackend(error),
                 Fullscreen = new FullscreenPreference(store),
