@@ -13,6 +13,8 @@ public class CommandLineTests
     [InlineData(new[] { "--headless" }, "--headless needs --frames N or --levels N")]
     [InlineData(new[] { "--headless", "--autoplay", "--levels", "0" }, "--levels needs 1 or more, not 0.")]
     [InlineData(new[] { "--headless", "--levels", "3" }, "--headless --levels N needs --autoplay")]
+    [InlineData(new[] { "--ads-fill", "1.5" }, "--ads-fill needs a number from 0 to 1, not 1.5.")]
+    [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
@@ -50,12 +52,27 @@ public class CommandLineTests
         Assert.Equal(4, lines.Length);
         Assert.All(lines[..3], line => Assert.Matches(@"^level \d+ (won|lost) score=\d+ stages=[234] continues=0 frames=\d+$", line));
         Assert.StartsWith("level 1 ", lines[0], StringComparison.Ordinal);
-        var summary = System.Text.RegularExpressions.Regex.Match(lines[3], @"^summary levels=3 won=(\d) lost=(\d) continues=0 best=\d+ frames=\d+ sim_speed=\d+x$");
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[3], @"^summary levels=3 won=(\d) lost=(\d) continues=0 best=\d+ frames=\d+ sim_speed=\d+x interstitials=\d+ rewarded=0$");
         Assert.True(summary.Success, lines[3]);
         Assert.Equal(3, int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture) + int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture));
         // Everything but the measured speed comes from the seed.
-        static string WithoutSpeed(string text) => text[..text.LastIndexOf(" sim_speed=", StringComparison.Ordinal)];
+        static string WithoutSpeed(string text) => System.Text.RegularExpressions.Regex.Replace(text, @" sim_speed=\d+x", "");
         Assert.Equal(WithoutSpeed(output), WithoutSpeed(again.Output));
+    }
+
+    [Fact]
+    public void Fifty_levels_with_every_ad_load_filled_go_through_the_screens_and_count_the_ads()
+    {
+        var (code, output, error) = Run(["--headless", "--autoplay", "--levels", "50", "--seed", "7", "--ads-fill", "1"]);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var summary = System.Text.RegularExpressions.Regex.Match(output.TrimEnd().Split('\n')[^1],
+            @"^summary levels=50 won=\d+ lost=\d+ continues=(\d+) best=\d+ frames=\d+ sim_speed=\d+x interstitials=(\d+) rewarded=(\d+)$");
+        Assert.True(summary.Success, output);
+        // Every few results an interstitial; no continue without a rewarded video.
+        Assert.InRange(int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture), 8, 25);
+        Assert.True(int.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture) <= int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
     [Fact]

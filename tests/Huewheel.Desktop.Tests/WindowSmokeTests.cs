@@ -25,7 +25,9 @@ public sealed class WindowSmokeTests : IDisposable
         if (CannotRun()) return;
         string shot = Path.Combine(_folder, "game.png");
 
-        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--frames", "300", "--screenshot", shot, "--seed", "1", "--data-dir", Path.Combine(_folder, "data"));
+        // No ads: a banner would stand where the sky is checked. The first launch's consent prompt dims the scene but leaves it in view.
+        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--frames", "300", "--screenshot", shot, "--seed", "1", "--data-dir", Path.Combine(_folder, "data"),
+            "--ads-fill", "0");
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.DoesNotContain("   at ", error);

@@ -19,6 +19,8 @@ internal sealed class ProgramCommandLine
     };
     private readonly Option<bool> _reset = new("--reset") { Description = "Start from an empty save file (the old one is kept aside)." };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print frame-time and allocation figures at exit." };
+    private readonly Option<float?> _adsFill = Share("--ads-fill",
+        "Share of ad loads the stand-in ad network fills, from 0 (never) to 1 (always); default from content/GameSettings.json.");
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
         Description = "Write a PNG of the last drawn frame at exit (in the window; headless runs draw nothing).",
@@ -35,7 +37,7 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene, _adsFill,
         };
         _error = error;
         Root.SetAction(result =>
@@ -80,6 +82,30 @@ internal sealed class ProgramCommandLine
         Dev = result.GetValue(_dev),
         Msaa = !result.GetValue(_noMsaa),
         DemoScene = result.GetValue(_demoScene),
+        AdsFill = result.GetValue(_adsFill),
+    };
+
+    /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>
+    private static Option<float?> Share(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "0..1",
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (!float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float value)
+                || !float.IsFinite(value))
+            {
+                result.AddError($"{name} needs a number from 0 to 1, not '{text}'.");
+                return null;
+            }
+            if (value is < 0f or > 1f)
+            {
+                result.AddError($"{name} needs a number from 0 to 1, not {text}.");
+                return null;
+            }
+            return value;
+        },
     };
 
     /// <summary>A whole-number option whose bad values get a plain message.</summary>

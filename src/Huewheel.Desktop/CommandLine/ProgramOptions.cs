@@ -16,6 +16,9 @@ internal sealed record ProgramOptions
     public bool Msaa { get; init; } = true;
     public bool DemoScene { get; init; }
 
+    /// <summary>Overrides the stand-in ad network's fill rate.</summary>
+    public float? AdsFill { get; init; }
+
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
     public string? FindConflict()
     {

@@ -44,6 +44,9 @@ internal static class GameProgram
             engine.Services.Assets = assets;
             if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
             engine.Services.UrlOpener = new BrowserUrlOpener();
+            var ads = new SimulatedAdNetwork(engine, SimulatedAdOptions.From(
+                assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).SimulatedAdsSetting, options.AdsFill, options.Seed));
+            engine.Services.Advertising = ads;
             GameManager.ResetForNewRun();
             Autoplay.Enabled = options.Autoplay;
             GameScenes.Register(engine);
@@ -60,12 +63,12 @@ internal static class GameProgram
 
             if (!options.Headless) return WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
 
-            RunHeadless(engine, options, output, error);
+            RunHeadless(engine, ads, options, output, error);
         }
         return 0;
     }
 
-    private static void RunHeadless(GameEngine engine, ProgramOptions options, TextWriter output, TextWriter error)
+    private static void RunHeadless(GameEngine engine, SimulatedAdNetwork ads, ProgramOptions options, TextWriter output, TextWriter error)
     {
         using var quiet = Log.Attach(new QuietLogSink(error));
         var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
@@ -79,7 +82,7 @@ internal static class GameProgram
             using var results = new LevelResults(engine, output);
             long start = Stopwatch.GetTimestamp();
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
-            output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds));
+            output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));
         }
         if (stats is not null) output.WriteLine(stats.Summary());
     }

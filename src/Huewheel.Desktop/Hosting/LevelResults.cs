@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game;
+using Huewheel.Desktop.Services;
 using Huewheel.Engine;
 using MyGame;
 
@@ -34,13 +35,13 @@ internal sealed class LevelResults : IDisposable
         LevelManager.LevelResulted -= LevelManagerOnLevelResulted;
     }
 
-    /// <summary>The last line: totals, the best score and how much faster than real time the game ran.</summary>
-    public string Summary(long frames, double wallSeconds)
+    /// <summary>The last line: totals, the best score, how much faster than real time the game ran, and the ads shown.</summary>
+    public string Summary(long frames, double wallSeconds, SimulatedAdNetwork ads)
     {
         double simulated = frames * (double)HeadlessHost.FrameTime;
         double speed = wallSeconds > 0 ? simulated / wallSeconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"summary levels={Count} won={Won} lost={Lost} continues={Continues} best={GameManager.BEST_SCORE} frames={frames} sim_speed={speed:0}x");
+            $"summary levels={Count} won={Won} lost={Lost} continues={Continues} best={GameManager.BEST_SCORE} frames={frames} sim_speed={speed:0}x interstitials={ads.InterstitialsShown} rewarded={ads.RewardedVideosShown}");
     }
 
     private void EngineOnSceneLoaded(string name)

@@ -30,6 +30,13 @@ public sealed class InputState
 
     public bool PointerReleased => Enabled && _released;
 
+    /// <summary>The host's view of the pointer, whatever covers the game (for the cover's own buttons).</summary>
+    public bool PointerHeldRaw => _held;
+
+    public bool PointerPressedRaw => _pressed;
+
+    public bool PointerReleasedRaw => _released;
+
     /// <summary>Pointer position in canvas units, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 

@@ -17,4 +17,7 @@ public sealed class EngineServices
     public IAnalyticsService? Analytics { get; set; }
 
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>The ad network; null when the build has none (no ad ever loads).</summary>
+    public IAdvertisingService? Advertising { get; set; }
 }

@@ -30,6 +30,12 @@ public sealed class UICanvas : SceneComponent
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
 
+    /// <summary>
+    /// Its buttons still take the pointer while the game's input is disabled: the canvas of whatever
+    /// covers the game (an ad, a pause screen). Only such canvases are routed to then.
+    /// </summary>
+    public bool AlwaysInteractive { get; set; }
+
     public int SortOrder
     {
         get => _sortOrder;

@@ -19,7 +19,8 @@ public sealed partial class UIRuntime
     /// Gives this frame's pointer to the topmost element under it (canvas sort order, then later
     /// siblings over earlier ones, children over parents). A press arms the button under it; a release
     /// over the same button clicks it. The game reads the pointer too: a press on a button is also a
-    /// press for the game.
+    /// press for the game. While the game's input is disabled only <see cref="UICanvas.AlwaysInteractive"/>
+    /// canvases see the pointer.
     /// </summary>
     internal void RoutePointer(InputState input)
     {
@@ -30,12 +31,16 @@ public sealed partial class UIRuntime
             return;
         }
 
-        var hit = HitTest(UISystem.PointerToScreen(_engine.Display, input.PointerPosition));
+        bool covered = !input.Enabled;
+        var hit = HitTest(UISystem.PointerToScreen(_engine.Display, input.PointerPosition), covered);
         var over = hit.HandlerInteractable ? hit.Handler : null;
         IsPointerOverUI = hit.Hit;
         IsPointerOverInteractable = over is not null;
+        bool goesDown = covered ? input.PointerPressedRaw : input.PointerPressed;
+        bool comesUp = covered ? input.PointerReleasedRaw : input.PointerReleased;
+        bool held = covered ? input.PointerHeldRaw : input.PointerHeld;
 
-        if (input.PointerPressed)
+        if (goesDown)
         {
             ClearPress();
             if (over is not null)
@@ -44,13 +49,13 @@ public sealed partial class UIRuntime
                 over.IsPressed = true;
             }
         }
-        else if (input.PointerReleased)
+        else if (comesUp)
         {
             var pressed = _pressed;
             ClearPress();
             if (pressed is not null && pressed == over && !pressed.IsDestroyed) pressed.Fire();
         }
-        else if (!input.PointerHeld)
+        else if (!held)
         {
             // The pointer went away without a release the game could see (covered input): no click.
             ClearPress();
@@ -66,11 +71,15 @@ public sealed partial class UIRuntime
         if (_pressed == button) ClearPress();
     }
 
-    private UIHitTester HitTest(Vector2 screenPoint)
+    private UIHitTester HitTest(Vector2 screenPoint, bool onlyAlwaysInteractive)
     {
         SortIfNeeded();
         var tester = new UIHitTester(screenPoint);
-        for (int i = 0; i < _canvases.Count; i++) UITreeWalker.Walk(_canvases[i], ref tester);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            if (onlyAlwaysInteractive && !_canvases[i].AlwaysInteractive) continue;
+            UITreeWalker.Walk(_canvases[i], ref tester);
+        }
         return tester;
     }
 

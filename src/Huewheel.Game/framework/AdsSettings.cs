@@ -1,8 +1,11 @@
 using Huewheel.Engine;
 using Huewheel.Engine.Resources;
 
-/// <summary>Ad units per platform and the range of game-over screens between two interstitials (x minimum, y maximum, inclusive).</summary>
-public readonly record struct AdsSettings(TamixSetting iosTamixSetting, TamixSetting androidTamixSetting, Vector2Int minAndMaxGameOversBetweenInterstitialAds)
+/// <summary>
+/// Ad units per platform, the range of game-over screens between two interstitials (x minimum, y maximum,
+/// inclusive) and the test device that banner requests name.
+/// </summary>
+public readonly record struct AdsSettings(TamixSetting iosTamixSetting, TamixSetting androidTamixSetting, Vector2Int minAndMaxGameOversBetweenInterstitialAds, string testDeviceId)
 {
     public void Validate(ContentValidator validator)
     {

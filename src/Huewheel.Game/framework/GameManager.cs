@@ -37,13 +37,10 @@ public sealed class GameManager : Singleton<GameManager>
         set => PrefManager.SetInt(TOTAL_GAME_COUNT_KEY, value);
     }
 
-    /// <summary>Finds the shared loading panel, if the shared interface exists. Filled in by the interface.</summary>
-    public static Func<ILoadingScreen?>? LoadingScreenProvider { get; set; }
-
     /// <summary>Loads the named scene, behind the loading panel when asked and when there is one.</summary>
     public static void LoadScene(string sceneName, bool showLoading, float loadingScreenSpeed)
     {
-        var panel = LoadingScreenProvider?.Invoke();
+        var panel = SharedUIManager.LoadingPanel;
         if (showLoading && panel is not null)
         {
             panel.Speed = loadingScreenSpeed;

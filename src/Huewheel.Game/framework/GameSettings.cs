@@ -12,6 +12,8 @@ public sealed class GameSettings : IValidatedAsset
     public const string DAILY_REWARD_SETTING = "_dailyRewardSetting";
     public const string ADS_SETTINGS = "_adsSettings";
     public const string PRIVATE_POLICY_SETTING = "_privatePolicySetting";
+    public const string STORE_LINK_SETTING = "_storeLinkSetting";
+    public const string SIMULATED_ADS_SETTING = "_simulatedAdsSetting";
 
     [JsonInclude]
     private string _iosAppId = "";
@@ -25,17 +27,29 @@ public sealed class GameSettings : IValidatedAsset
     [JsonInclude]
     private PrivatePolicySetting _privatePolicySetting;
 
+    [JsonInclude]
+    private StoreLinkSetting _storeLinkSetting;
+
+    [JsonInclude]
+    private SimulatedAdsSetting _simulatedAdsSetting;
+
     public GameSettings()
     {
     }
 
-    public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting)
+    public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting,
+        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting)
     {
         _iosAppId = iosAppId;
         _dailyRewardSetting = dailyRewardSetting;
         _adsSettings = adsSettings;
         _privatePolicySetting = privatePolicySetting;
+        _storeLinkSetting = storeLinkSetting;
+        _simulatedAdsSetting = simulatedAdsSetting;
     }
+
+    /// <summary>The shipped settings of the running engine.</summary>
+    public static GameSettings Default => Huewheel.Engine.Assets.Load<GameSettings>(DEFAULT_NAME);
 
     public string IosAppId => _iosAppId;
 
@@ -49,6 +63,10 @@ public sealed class GameSettings : IValidatedAsset
 
     public DailyRewardSetting DailyRewardSetting => _dailyRewardSetting;
 
+    public StoreLinkSetting StoreLinkSetting => _storeLinkSetting;
+
+    public SimulatedAdsSetting SimulatedAdsSetting => _simulatedAdsSetting;
+
     public void Validate(ContentValidator validator)
     {
         // The rating button builds the store address from the id, so it must be digits only.
@@ -58,5 +76,7 @@ public sealed class GameSettings : IValidatedAsset
         }
         _adsSettings.Validate(validator.Field(ADS_SETTINGS));
         _privatePolicySetting.Validate(validator.Field(PRIVATE_POLICY_SETTING));
+        _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
+        _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Scenes.UI;
 using Huewheel.Engine;
 
 namespace Game.Scenes;
@@ -32,10 +33,13 @@ public static class MainScene
         levelManager._shaker = shake;
         levelManager._winEffect = EffectBuilder.WinEffect();
         levelManager._stageCompleteClip = GameSounds.StageComplete;
-        level.AddComponent<PlayStarter>()._levelManager = levelManager;
-        level.AddComponent<LevelResultReloader>();
         if (Autoplay.Enabled) level.AddComponent<AutoPlayer>()._levelManager = levelManager;
         level.SetActive(true);
+
+        // The menu starts play; the screens lead from a result to the next load.
+        var screens = LevelUIBuilder.Build();
+        // The built-in player presses the buttons a player would: play, continue, restart, and the prompts.
+        if (Autoplay.Enabled) screens.SceneObject.AddComponent<AutoplayButtons>();
     }
 
     private static void Light()

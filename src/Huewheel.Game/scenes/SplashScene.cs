@@ -1,9 +1,13 @@
+using Game.Scenes.UI;
 using Huewheel.Engine;
 using MyGame;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene: it carries the services (kept across loads) and the splash picture whose timer loads "Main".</summary>
+/// <summary>
+/// The first scene: it carries the services and the shared interface (both kept across loads) and the
+/// splash picture whose timer loads "Main".
+/// </summary>
 public static class SplashScene
 {
     public static void Build(GameEngine engine)
@@ -14,6 +18,8 @@ public static class SplashScene
         var resources = services.AddComponent<ResourceManager>();
         resources._playerSkins = Assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
         services.AddComponent<AnalyticsInit>();
+        services.AddComponent<AdsManager>();
+        SharedUIBuilder.Build();
 
         var splash = new SceneObject("Splash");
         splash.AddComponent<Splash>();

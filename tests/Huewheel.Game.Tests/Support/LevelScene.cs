@@ -52,12 +52,8 @@ internal sealed class LevelScene
 
     public IReadOnlyList<Ball> Balls => Engine.FindComponents<Ball>();
 
-    /// <summary>Starts play as the menu's play button would, without a press that the character would see.</summary>
-    public void StartPlay()
-    {
-        Level.GetComponent<PlayStarter>()!.Enabled = false;
-        Level.StartTheGame();
-    }
+    /// <summary>Starts play as the menu's play button does, without a press that the character would see.</summary>
+    public void StartPlay() => Level.StartTheGame();
 
     public void Step(int frames = 1) => Scene.Step(frames);
 

@@ -230,35 +230,4 @@ public class LevelFlowTests
         Assert.Equal(100, scene.Level.ContinueCount);
         Assert.Equal(1, scene.Player.BallLeftCount);
     }
-
-    [Theory]
-    [InlineData(true, 96, 2, GameType.Continue)]
-    [InlineData(false, 72, 1, GameType.New)]
-    public void Until_the_result_screens_exist_a_win_loads_the_next_level_with_the_score_and_a_loss_restarts_it(bool win, int frames, int nextLevel, GameType type)
-    {
-        var scene = new LevelScene(level: 1, stages: ["Open"]);
-        scene.Step();
-        scene.StartPlay();
-        var first = scene.Level;
-        if (win)
-        {
-            scene.Paint(scene.Wheel(0));
-            scene.StepUntil(() => scene.Player.Active);
-            scene.Paint(scene.Wheel(1));
-        }
-        else
-        {
-            scene.Paint(scene.Wheel(0), 3);
-            scene.PlaceEnemy(1.5f);
-            scene.Player.Fire();
-            scene.StepUntil(() => scene.Level.CurrentState == LevelManager.State.GameOver);
-        }
-        int score = win ? first.Score : 0;
-
-        int waited = scene.StepUntil(() => LevelManager.Instance != first);
-
-        Assert.InRange(waited, frames - 2, frames + 2);
-        Assert.Equal(new LoadGameData(type, score), GameManager.LoadGameData);
-        Assert.Equal((nextLevel, score), (scene.Level.Level, scene.Level.Score));
-    }
 }

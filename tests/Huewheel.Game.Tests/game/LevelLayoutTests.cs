@@ -86,21 +86,19 @@ public class LevelLayoutTests
     }
 
     [Fact]
-    public void Play_starts_at_the_first_press_or_at_once_for_the_built_in_player()
+    public void Play_waits_for_the_menus_play_button_which_the_built_in_player_presses()
     {
         var scene = new LevelScene(stages: ["Open"]);
+        scene.Input.Held = true; // a press on the level itself starts nothing
         scene.Step(30);
         Assert.Equal(LevelManager.State.None, scene.Level.CurrentState);
-
-        scene.Input.Held = true;
-        scene.Step();
-        Assert.Equal(LevelManager.State.Playing, scene.Level.CurrentState);
 
         var auto = new LevelScene(stages: ["Open"], autoplay: true);
         try
         {
-            auto.Step();
-            Assert.Equal(LevelManager.State.Playing, auto.Level.CurrentState);
+            int frames = auto.StepUntil(() => auto.Level.CurrentState == LevelManager.State.Playing, 60);
+            Assert.InRange(frames * auto.Scene.FrameTime, AutoplayButtons.REACTION_SECONDS, AutoplayButtons.REACTION_SECONDS + 0.1f);
+            Assert.Equal(ShowState.HideAnimation, UIManager.Instance!.MenuPanel.CurrentShowState);
         }
         finally
         {

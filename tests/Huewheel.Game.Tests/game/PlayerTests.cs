@@ -82,7 +82,6 @@ public class PlayerTests
     {
         var scene = new LevelScene(stages: ["Open"]);
         scene.Input.Held = true;
-        scene.Level.GetComponent<PlayStarter>()!.Enabled = false;
         scene.Step(20);
         Assert.Empty(scene.Balls);
 

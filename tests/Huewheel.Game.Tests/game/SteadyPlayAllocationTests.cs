@@ -28,10 +28,12 @@ public class SteadyPlayAllocationTests
             while (results < 4)
             {
                 long created = engine.ObjectsCreated;
+                // Steady play: the play overlay fully up and the menu gone; the screens' changes are not play.
+                bool steady = LevelManager.Instance?.CurrentState == LevelManager.State.Playing && IsOnlyOverlayUp();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 scene.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (engine.ObjectsCreated != created || LevelManager.Instance?.CurrentState != LevelManager.State.Playing) continue;
+                if (engine.ObjectsCreated != created || !steady || LevelManager.Instance?.CurrentState != LevelManager.State.Playing) continue;
                 quietFrames++;
                 allocated += bytes;
             }
@@ -45,4 +47,7 @@ public class SteadyPlayAllocationTests
             Autoplay.Enabled = false;
         }
     }
+
+    private static bool IsOnlyOverlayUp() =>
+        UIManager.Instance is { } screens && screens.GamePlayPanel.CurrentShowState == ShowState.Show && !screens.MenuPanel.Showing;
 }

@@ -65,10 +65,18 @@ public class GameManagerTests
         scene.Engine.LoadSceneNow(GameScenes.Splash);
         scene.Engine.SceneLoaded += loads.Add;
 
-        scene.Step(4); // 1 s in all: the fourth frame asks
+        scene.Step(3);
+        Assert.Equal(ShowState.Hide, SharedUIManager.LoadingPanel!.CurrentShowState);
+        scene.Step(); // 1 s in all: the fourth frame asks, and the loading panel starts to cover the screen
+        Assert.Equal(ShowState.ShowAnimation, SharedUIManager.LoadingPanel.CurrentShowState);
         Assert.Empty(loads);
-        scene.Step(); // the load completes at the start of the next frame
+
+        // The load waits for the panel to cover the screen, then completes at the start of the next frame;
+        // the panel survives it and fades out over the new scene.
+        scene.StepUntil(() => loads.Count > 0);
         Assert.Equal(new[] { GameManager.MAIN_SCENE }, loads);
+        Assert.Equal(ShowState.HideAnimation, SharedUIManager.LoadingPanel.CurrentShowState);
+        scene.StepUntil(() => SharedUIManager.LoadingPanel.CurrentShowState == ShowState.Hide, maxFrames: 3);
     }
 
     [Fact]

@@ -14,9 +14,10 @@ internal sealed class ShotPredictor
     private const int MAX_FRAMES = 120;
     private const float SAMPLE_SPACING = 0.1f;
 
-    private readonly List<Collider> _found = [];
-    private readonly List<ObstacleMover> _movers = [];
-    private readonly List<TrackedCollider> _colliders = [];
+    // Sized for the busiest stage up front, so a new stage never grows them in the middle of play.
+    private readonly List<Collider> _found = new(32);
+    private readonly List<ObstacleMover> _movers = new(16);
+    private readonly List<TrackedCollider> _colliders = new(32);
     private Quaternion[] _rotations = new Quaternion[8 * MAX_FRAMES];
     private Vector3[] _positions = new Vector3[8 * MAX_FRAMES];
     private bool[] _posed = new bool[8 * MAX_FRAMES];

@@ -1,0 +1,17 @@
+namespace Huewheel.Engine.Services;
+
+/// <summary>
+/// An ad network: banners, interstitials and the one rewarded video of the process. Every event is
+/// raised on the engine's main thread, inside a frame.
+/// </summary>
+public interface IAdvertisingService
+{
+    /// <summary>A new banner of that unit; it shows itself as soon as a load fills it.</summary>
+    IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position);
+
+    /// <summary>A new interstitial of that unit; one interstitial is shown once.</summary>
+    IInterstitialAd CreateInterstitial(string unitId);
+
+    /// <summary>The network's single rewarded-video object, loaded again after every close.</summary>
+    IRewardedVideoAd RewardedVideo { get; }
+}

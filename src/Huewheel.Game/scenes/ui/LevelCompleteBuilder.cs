@@ -1,0 +1,45 @@
+using System.Numerics;
+using Huewheel.Engine;
+using Huewheel.Engine.UI;
+
+namespace Game.Scenes.UI;
+
+/// <summary>The won level's moment: a ribbon naming the level, a burst of wheel colours, and coins for a video.</summary>
+public static class LevelCompleteBuilder
+{
+    public const int REWARD_COINS = 25;
+
+    public static LevelCompletePanel Build(SceneObject parent)
+    {
+        var panel = PanelKit.Panel<LevelCompletePanel>(parent, "LevelCompletePanel", PanelAnimations.Pop);
+        var obj = panel.SceneObject;
+        // Play is over: nothing beneath needs the finger, and the stray taps of a celebration go nowhere.
+        PanelKit.Backdrop(obj, UIPalette.Backdrop with { A = 0.25f });
+
+        // A ring of wheel colours around the ribbon, clear of the score above it.
+        const float centreY = 760f;
+        var colours = UIPalette.Wheel;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float angle = MathF.Tau * (i + 0.5f) / colours.Length;
+            UIKit.Disc(obj, $"Burst{i}", UIKit.Top, 76f, new Vector2(MathF.Cos(angle) * 500f, centreY - 38f + MathF.Sin(angle) * 290f), colours[i]);
+        }
+        var ribbon = UIKit.Box(obj, "Ribbon", UIKit.Top, new Vector2(820f, 330f), new Vector2(0f, centreY - 165f), UIPalette.Card, PanelKit.CARD_RADIUS).SceneObject;
+        var level = UIKit.Label(ribbon, "Level", UIKit.Top, new Vector2(780f, 140f), new Vector2(0f, 40f), "LEVEL 1", UIType.Display, UIPalette.Coral, bold: true);
+        UIKit.Label(ribbon, "Completed", UIKit.Top, new Vector2(780f, 100f), new Vector2(0f, 200f), "COMPLETED!", UIType.Heading, UIPalette.Ink, bold: true);
+
+        var reward = UIKit.Button(obj, "RewardCoins", UIKit.Bottom, new Vector2(440f, 150f), new Vector2(0f, -330f), "", UIPalette.Gold, UIPalette.Ink);
+        var rewardObj = reward.SceneObject;
+        rewardObj.SetActive(false);
+        var face = rewardObj.Transform.Find("Face")!.SceneObject;
+        CoinBadgeBuilder.Coin(face, new Vector2(0f, 0.5f), 84f, new Vector2(40f, 0f));
+        var caption = UIKit.Label(face, "Amount", UIKit.Middle, new Vector2(280f, 120f), new Vector2(40f, 0f), "", UIType.Title, UIPalette.Ink, bold: true);
+        var coins = rewardObj.AddComponent<RewardCoinsButton>();
+        coins._rewardCoins = REWARD_COINS;
+        coins._coinsTxt = caption;
+        rewardObj.SetActive(true);
+
+        panel._levelText = level;
+        return panel;
+    }
+}

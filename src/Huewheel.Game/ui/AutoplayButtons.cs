@@ -1,0 +1,81 @@
+using Huewheel.Engine;
+using Huewheel.Engine.UI;
+
+namespace Game;
+
+/// <summary>
+/// The built-in player's finger on the screens: it answers the consent prompt, presses play, continues when
+/// a continue is offered, restarts otherwise, puts the rating prompt off and closes interstitials. Each
+/// press waits a moment after its button appears, as a person would, and goes through the button itself.
+/// </summary>
+public sealed class AutoplayButtons : SceneComponent
+{
+    public const float REACTION_SECONDS = 0.4f;
+
+    private Button? _target;
+    private float _waited;
+
+    protected override void Update()
+    {
+        var next = FindNext();
+        if (next != _target)
+        {
+            _target = next;
+            _waited = 0f;
+        }
+        if (_target is null) return;
+        _waited += Time.UnscaledDeltaTime;
+        if (_waited < REACTION_SECONDS) return;
+        _target.Click();
+        _target = null;
+    }
+
+    private Button? FindNext()
+    {
+        var engine = SceneObject.Engine!;
+        // A full-window ad covers everything else.
+        if (!engine.Input.Enabled) return Clickable(engine.Find("AdClose"));
+
+        if (SharedUIManager.Instance is { IsDestroyed: false } shared)
+        {
+            if (IsUp(shared._consentPanel)) return Clickable(shared._consentPanel!, "No");
+            if (IsUp(shared._ratingPopUp)) return Clickable(shared._ratingPopUp!, "Later");
+            if (shared._loadingPanel is { Showing: true }) return null;
+        }
+
+        var screens = UIManager.Instance;
+        if (screens is null || screens.IsDestroyed) return null;
+        if (IsUp(screens.GameOverPanel))
+        {
+            var gameOver = screens.GameOverPanel;
+            return gameOver.ContinueOffered ? Clickable(gameOver, "Continue") : Clickable(gameOver, "Restart");
+        }
+        var menu = screens.MenuPanel;
+        // The menu is up from the scene's start without ever being shown, so only a hide takes it away.
+        if (menu.Showing && menu.CurrentShowState != ShowState.HideAnimation && !screens.PlayerSkinSelectionPanel.Showing)
+            return Clickable(menu, "Play");
+        return null;
+    }
+
+    private static bool IsUp(ShowHidable? panel) => panel is { IsDestroyed: false, CurrentShowState: ShowState.Show } && panel.SceneObject.ActiveInHierarchy;
+
+    private static Button? Clickable(SceneComponent panel, string name) => Clickable(FindDeep(panel.Transform, name));
+
+    private static Button? Clickable(SceneObject? obj)
+    {
+        var button = obj?.GetComponent<Button>();
+        return button is not null && button.IsInteractableInHierarchy ? button : null;
+    }
+
+    private static SceneObject? FindDeep(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            var found = FindDeep(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using Huewheel.Engine;
+using Huewheel.Engine.UI;
+
+/// <summary>Pays <see cref="_rewardCoins"/> for a rewarded video; usable only while a video is ready.</summary>
+public sealed class RewardCoinsButton : SceneComponent
+{
+    public int _rewardCoins = 25;
+    public Text? _coinsTxt;
+    public Button? _button;
+
+    private Action<bool>? _onVideoFinished;
+
+    protected override void Awake()
+    {
+        _coinsTxt?.SetFormat("+{0}", _rewardCoins);
+        _button = GetComponent<Button>();
+        _button?.AddListener(OnClickButton);
+    }
+
+    protected override void Update()
+    {
+        if (_button is not null) _button.Interactable = AdsManager.IsVideoAvailable(true);
+    }
+
+    public void OnClickButton()
+    {
+        if (!AdsManager.IsVideoAvailable(true)) return;
+        // The payout needs only the amount and the coin service, so it lands even after a reload.
+        int reward = _rewardCoins;
+        AdsManager.ShowVideoAds(true, _onVideoFinished ??= success =>
+        {
+            if (success) ResourceManager.Coins += reward;
+        });
+    }
+}

@@ -1,0 +1,28 @@
+using Huewheel.Engine;
+
+/// <summary>
+/// Keeps the loading panel, the rating pop-up and the consent prompt alive across scene loads. The prompt
+/// is put up at launch until the player has answered it once: no personal ads before the question.
+/// </summary>
+public sealed class SharedUIManager : Singleton<SharedUIManager>
+{
+    public LoadingPanel? _loadingPanel;
+    public RatingPopUp? _ratingPopUp;
+    public ConsentPanel? _consentPanel;
+
+    public static LoadingPanel? LoadingPanel => Live()?._loadingPanel;
+
+    public static RatingPopUp? RatingPopUp => Live()?._ratingPopUp;
+
+    public static ConsentPanel? ConsentPanel =>
+        (Live() ?? throw new InvalidOperationException("There is no shared interface: the splash scene builds it."))._consentPanel;
+
+    protected override void Start()
+    {
+        if (Instance != this || _consentPanel is null) return;
+        if (!global::ConsentPanel.Answered && !_consentPanel.Showing) _consentPanel.Show(true, null);
+    }
+
+    private static SharedUIManager? Live() =>
+        Instance is { IsDestroyed: false } instance && instance.SceneObject.Engine == GameEngine.Current ? instance : null;
+}

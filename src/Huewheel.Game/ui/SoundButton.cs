@@ -1,0 +1,42 @@
+using Huewheel.Engine;
+using Huewheel.Engine.UI;
+
+/// <summary>
+/// The sound switch. Its two pictures are drawn icons (index 0 while sound is on, 1 while off) rather
+/// than sprite files: one of them is shown at a time.
+/// </summary>
+public sealed class SoundButton : SceneComponent
+{
+    public SceneObject[] _soundEnableAndDisableSprites = [];
+    public Button? _button;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        _button?.AddListener(OnClick);
+        AudioManagerOnSoundStateChanged(AudioManager.IsSoundEnable);
+    }
+
+    protected override void OnEnable()
+    {
+        AudioManager.SoundStateChanged += AudioManagerOnSoundStateChanged;
+        AudioManagerOnSoundStateChanged(AudioManager.IsSoundEnable);
+    }
+
+    protected override void OnDisable() => AudioManager.SoundStateChanged -= AudioManagerOnSoundStateChanged;
+
+    /// <summary>The icon shown now: 0 with sound on, 1 with it off.</summary>
+    public int ShownSprite { get; private set; }
+
+    private void OnClick() => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable;
+
+    private void AudioManagerOnSoundStateChanged(bool on)
+    {
+        ShownSprite = on ? 0 : 1;
+        for (int i = 0; i < _soundEnableAndDisableSprites.Length; i++)
+        {
+            var icon = _soundEnableAndDisableSprites[i];
+            if (icon is { IsDestroyed: false }) icon.SetActive(i == ShownSprite);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Huewheel.Engine;
+using MyGame;
+
+namespace Game;
+
+/// <summary>
+/// The level scene's screen controller: the play overlay when play starts, game over shortly after a
+/// failure and back to play after a continue, and after a win the level-complete panel, then the next level.
+/// </summary>
+public sealed class UIManager : SceneComponent
+{
+    public const float GAME_OVER_DELAY = 0.1f;
+    public const float LEVEL_COMPLETE_DELAY = 0.35f;
+    public const float NEXT_LEVEL_DELAY = 2f;
+
+    public GameOverPanel _gameOverPanel = null!;
+    public LevelCompletePanel _levelCompletePanel = null!;
+    public MenuPanel _menuPanel = null!;
+    public GamePlayPanel _gamePlayPanel = null!;
+    public PlayerSkinSelectionPanel _playerSkinSelectionPanel = null!;
+
+    private SequenceHandle _resultSequence;
+
+    /// <summary>The controller created last.</summary>
+    public static UIManager? Instance { get; private set; }
+
+    public GameOverPanel GameOverPanel => _gameOverPanel;
+
+    public MenuPanel MenuPanel => _menuPanel;
+
+    public GamePlayPanel GamePlayPanel => _gamePlayPanel;
+
+    public PlayerSkinSelectionPanel PlayerSkinSelectionPanel => _playerSkinSelectionPanel;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        LevelManager.LevelStarted += LevelManagerOnLevelStarted;
+        LevelManager.LevelResulted += LevelManagerOnLevelResulted;
+        LevelManager.LevelContinued += LevelManagerOnLevelContinued;
+    }
+
+    protected override void OnDisable()
+    {
+        LevelManager.LevelStarted -= LevelManagerOnLevelStarted;
+        LevelManager.LevelResulted -= LevelManagerOnLevelResulted;
+        LevelManager.LevelContinued -= LevelManagerOnLevelContinued;
+    }
+
+    private void LevelManagerOnLevelStarted()
+    {
+        if (IsOwnLevel) _gamePlayPanel.Show(true, null);
+    }
+
+    private void LevelManagerOnLevelContinued()
+    {
+        if (!IsOwnLevel) return;
+        // A continue comes from the game-over panel; one that comes before it (straight from code) must
+        // neither fail on the hidden panel nor let the pending game over cover the resumed play.
+        _resultSequence.Stop();
+        _gamePlayPanel.Show(true, null);
+        if (_gameOverPanel.Showing) _gameOverPanel.Hide(true, null);
+    }
+
+    private void LevelManagerOnLevelResulted(bool success)
+    {
+        if (IsOwnLevel) _resultSequence = StartSequence(GameOver(success));
+    }
+
+    // The level's events are static: a controller answers only the level of its own running scene, never
+    // one left behind by another engine (each test runs its own).
+    private bool IsOwnLevel => LevelManager.Instance is { IsDestroyed: false } level && level.SceneObject.Engine == SceneObject.Engine;
+
+    /// <summary>What follows a result; not started.</summary>
+    public IEnumerator<Wait> GameOver(bool success)
+    {
+        if (!success)
+        {
+            yield return Wait.Seconds(GAME_OVER_DELAY);
+            _gamePlayPanel.Hide(true, null);
+            _gameOverPanel.Show(true, null);
+            yield break;
+        }
+
+        yield return Wait.Seconds(LEVEL_COMPLETE_DELAY);
+        _levelCompletePanel.Show(true, null);
+        yield return Wait.Seconds(NEXT_LEVEL_DELAY);
+        GameManager.LoadGame(new LoadGameData(GameType.Continue, LevelManager.Instance!.Score), true, 1f);
+    }
+}
