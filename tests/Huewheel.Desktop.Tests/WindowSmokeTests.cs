@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// Switch on once the level scene builds its camera, wheel and character: the game's own screenshot is then
     /// held to the same wheel and character checks as the demo scene's.
     /// </summary>
-    private const bool LevelSceneDraws = false;
+    private const bool LevelSceneDraws = true;
 
     private readonly ITestOutputHelper _log;
     private readonly string _folder = Directory.CreateTempSubdirectory("huewheel-window-").FullName;
@@ -25,19 +25,23 @@ public sealed class WindowSmokeTests : IDisposable
         if (CannotRun()) return;
         string shot = Path.Combine(_folder, "game.png");
 
-        // No ads: a banner would stand where the sky is checked. The first launch's consent prompt dims the scene but leaves it in view.
-        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--frames", "300", "--screenshot", shot, "--seed", "1", "--data-dir", Path.Combine(_folder, "data"),
-            "--ads-fill", "0");
+        // The built-in player answers the consent prompt and presses play, as a player would; --steady makes frame 250
+        // the same moment on every machine (mid-stage, the wheel half painted). No ads: a banner would cover the sky.
+        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--autoplay", "--steady", "--frames", "250", "--screenshot", shot, "--seed", "1",
+            "--data-dir", Path.Combine(_folder, "data"), "--ads-fill", "0");
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.DoesNotContain("   at ", error);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.Null(ScreenshotChecks.SkyProblem(image));
+        // The overlay covers the top centre in play: look at the sky to the left of the wheel.
+        Assert.Null(ScreenshotChecks.SkyProblem(image, 0.03, 0.15, 0.15, 0.25));
         Assert.True(ScreenshotChecks.DistinctColours(image) >= 16, "the frame is blank");
 #pragma warning disable CS0162 // One of the branches waits for the level scene.
         if (LevelSceneDraws) AssertWheelAndCharacter(image);
 #pragma warning restore CS0162
+        // The play overlay's level card: light, at the top centre.
+        Assert.True(ScreenshotChecks.CountWhite(image, 0.3, 0.7, 0.03, 0.11) > 2000, "the play overlay's level card is missing");
     }
 
     [Fact]
@@ -85,9 +89,9 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static void AssertWheelAndCharacter(PngImage image)
     {
-        int hues = ScreenshotChecks.SaturatedHues(image, 0.2, 0.8, 0.3, 0.65);
-        Assert.True(hues >= 4, $"the wheel area shows {hues} strong hues; a painted wheel shows several");
-        double figure = ScreenshotChecks.StandingOut(image, 0.38, 0.62, 0.68, 0.9);
+        int colours = ScreenshotChecks.SaturatedColours(image, 0.2, 0.8, 0.2, 0.6, minPixels: 150);
+        Assert.True(colours >= 6, $"the wheel area shows {colours} strong colours; a painted wheel shows several");
+        double figure = ScreenshotChecks.StandingOut(image, 0.4, 0.6, 0.56, 0.74);
         Assert.True(figure > 0.05, $"nothing stands out at the bottom centre ({figure:P1} of the pixels)");
     }
 

@@ -27,6 +27,10 @@ internal sealed class ProgramCommandLine
         HelpName = "FILE",
     };
     private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
+    private readonly Option<bool> _steady = new("--steady")
+    {
+        Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",
+    };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
 
     // A few lit shapes, particles and a ring of tiles for checking the window's drawing; not part of the game.
@@ -37,7 +41,7 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _noMsaa, _demoScene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _demoScene, _adsFill,
         };
         _error = error;
         Root.SetAction(result =>
@@ -81,6 +85,7 @@ internal sealed class ProgramCommandLine
         Screenshot = result.GetValue(_screenshot),
         Dev = result.GetValue(_dev),
         Msaa = !result.GetValue(_noMsaa),
+        Steady = result.GetValue(_steady),
         DemoScene = result.GetValue(_demoScene),
         AdsFill = result.GetValue(_adsFill),
     };

@@ -15,6 +15,7 @@ internal sealed record ProgramOptions
     public bool Dev { get; init; }
     public bool Msaa { get; init; } = true;
     public bool DemoScene { get; init; }
+    public bool Steady { get; init; }
 
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }

@@ -79,7 +79,7 @@ internal sealed class WindowHost
         else
         {
             // The first frame after a pause counts one frame's time, not the whole pause.
-            float elapsed = wasPaused || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
+            float elapsed = _settings.Steady || wasPaused || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
             _lastStep = start;
             long before = Stopwatch.GetTimestamp();
             _engine.RunFrame(elapsed);

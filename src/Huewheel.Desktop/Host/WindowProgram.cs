@@ -17,6 +17,7 @@ internal static class WindowProgram
         {
             Msaa = options.Msaa,
             Frames = options.Frames,
+            Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = dataFolder,
         };

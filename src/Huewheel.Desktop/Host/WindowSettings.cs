@@ -12,6 +12,9 @@ internal sealed record WindowSettings
     /// <summary>A TTF for on-screen text; null asks fontconfig.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Every frame plays one frame of game time at the target rate, whatever the clock says.</summary>
+    public bool Steady { get; init; }
+
     /// <summary>Stop after this many frames; null plays until the window closes.</summary>
     public int? Frames { get; init; }
 

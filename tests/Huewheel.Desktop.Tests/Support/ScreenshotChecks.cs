@@ -3,12 +3,12 @@ namespace Huewheel.Desktop.Tests.Support;
 /// <summary>Questions about a screenshot that hold whatever exact picture the game draws.</summary>
 public static class ScreenshotChecks
 {
-    /// <summary>A band across the top centre, below the HUD: one soft colour, neither black nor white. Null when it holds.</summary>
-    public static string? SkyProblem(PngImage image)
+    /// <summary>A patch of sky (by default a band across the top centre): one soft colour, neither black nor white. Null when it holds.</summary>
+    public static string? SkyProblem(PngImage image, double x0 = 0.3, double x1 = 0.7, double y0 = 0.08, double y1 = 0.12)
     {
-        var (r0, g0, b0) = image[image.Width / 2, image.Height / 10];
+        var (r0, g0, b0) = image[(int)(image.Width * (x0 + x1) / 2), (int)(image.Height * (y0 + y1) / 2)];
         int spread = 0;
-        foreach (var (r, g, b) in Pixels(image, 0.3, 0.7, 0.08, 0.12))
+        foreach (var (r, g, b) in Pixels(image, x0, x1, y0, y1))
         {
             int luma = (r * 299 + g * 587 + b * 114) / 1000;
             if (luma < 25) return $"the sky is black at the top ({r}, {g}, {b})";
@@ -41,6 +41,23 @@ public static class ScreenshotChecks
             if (saturation > 0.35 && value > 0.3) counts[(int)(hue / 30.0) % 12]++;
         }
         return counts.Count(c => c > total * 0.004);
+    }
+
+    /// <summary>
+    /// How many distinct strong colours (5 bits a channel) cover at least <paramref name="minPixels"/> pixels each
+    /// in a region: a palette runs its colours along the painted tiles, so a painted wheel shows many.
+    /// </summary>
+    public static int SaturatedColours(PngImage image, double x0, double x1, double y0, double y1, int minPixels)
+    {
+        var counts = new Dictionary<int, int>();
+        foreach (var (r, g, b) in Pixels(image, x0, x1, y0, y1))
+        {
+            var (_, saturation, value) = Hsv(r, g, b);
+            if (saturation <= 0.35 || value <= 0.3) continue;
+            int key = (r >> 3) << 10 | (g >> 3) << 5 | b >> 3;
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        return counts.Values.Count(c => c >= minPixels);
     }
 
     /// <summary>The share of a region's pixels that stand out from the region's typical colour: a figure on a plain ground.</summary>
