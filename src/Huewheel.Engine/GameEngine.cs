@@ -22,7 +22,7 @@ public sealed partial class GameEngine
         Sequences = new SequenceScheduler();
         Calls = new DelayedCalls();
         Scenes = new SceneRegistry();
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         MakeCurrent();
     }
 

@@ -8,11 +8,12 @@ namespace Huewheel.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly GameEngine _engine;
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _fresh = [];
 
-    internal PhysicsWorld(GameEngine engine) => _engine = engine;
+    internal PhysicsWorld()
+    {
+    }
 
     public int ColliderCount => _colliders.Count;
 
