@@ -9,17 +9,26 @@ using Huewheel.Engine;
 /// </summary>
 public abstract class Singleton<T> : SceneComponent where T : Singleton<T>
 {
-    public static T? Instance { get; private set; }
+    private static T? s_instance;
+
+    /// <summary>
+    /// The live instance, or none. One left behind by an engine that is no longer running (an earlier test's)
+    /// or already destroyed counts as none, so no one reaches into a dead scene.
+    /// </summary>
+    public static T? Instance =>
+        s_instance is { IsDestroyed: false } instance && instance.SceneObject.Engine is { } engine && engine == GameEngine.Current
+            ? instance
+            : null;
 
     protected override void Awake()
     {
-        if (!IsLiveInstance(Instance))
+        if (!IsLiveInstance(s_instance))
         {
-            Instance = (T)this;
+            s_instance = (T)this;
             SceneObject.KeepAcrossLoads();
             OnInit();
         }
-        else if (Instance != this)
+        else if (s_instance != this)
         {
             Destroy(SceneObject);
         }

@@ -36,7 +36,8 @@ public sealed class AutoplayButtons : SceneComponent
         // A full-window ad covers everything else.
         if (!engine.Input.Enabled) return Clickable(engine.Find("AdClose"));
 
-        if (SharedUIManager.Instance is { IsDestroyed: false } shared)
+        // Services of an engine that is no longer running (an earlier test's) are not ours to press.
+        if (SharedUIManager.Instance is { IsDestroyed: false } shared && shared.SceneObject.Engine == engine)
         {
             if (IsUp(shared._consentPanel)) return Clickable(shared._consentPanel!, "No");
             if (IsUp(shared._ratingPopUp)) return Clickable(shared._ratingPopUp!, "Later");
@@ -44,7 +45,7 @@ public sealed class AutoplayButtons : SceneComponent
         }
 
         var screens = UIManager.Instance;
-        if (screens is null || screens.IsDestroyed) return null;
+        if (screens is null || screens.IsDestroyed || screens.SceneObject.Engine != engine) return null;
         if (IsUp(screens.GameOverPanel))
         {
             var gameOver = screens.GameOverPanel;
