@@ -267,8 +267,18 @@ public class AnimatorTests
         int moving = Animator.StringToHash("Moving");
         int shoot = Animator.StringToHash("Shoot");
         Step(engine, 10);
+        // One round first, so every path (each transition, each parameter) has run once before measuring.
+        PlayRound(engine, animators, moving, shoot);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayRound(engine, animators, moving, shoot);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static void PlayRound(GameEngine engine, List<Animator> animators, int moving, int shoot)
+    {
         for (int frame = 0; frame < 240; frame++)
         {
             foreach (var animator in animators)
@@ -279,8 +289,5 @@ public class AnimatorTests
             }
             engine.RunFrame(Frame);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
     }
 }
