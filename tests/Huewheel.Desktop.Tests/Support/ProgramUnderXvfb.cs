@@ -16,7 +16,17 @@ public static class ProgramUnderXvfb
         return found ? null : "xvfb-run is not installed (apt-get install xvfb); the window tests need it";
     }
 
+    /// <summary>
+    /// Runs the program once; a crash by signal (exit code above 128) while the virtual display was coming up is
+    /// tried once more on a fresh display, since a display number freed a moment earlier can still be going away.
+    /// </summary>
     public static (int ExitCode, string Output, string Error) Run(string workFolder, params string[] arguments)
+    {
+        var first = RunOnce(workFolder, arguments);
+        return first.ExitCode > 128 ? RunOnce(workFolder, arguments) : first;
+    }
+
+    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments)
     {
         string home = Path.Combine(workFolder, "home");
         Directory.CreateDirectory(home);
@@ -31,7 +41,7 @@ public static class ProgramUnderXvfb
             WorkingDirectory = workFolder,
         };
         // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
             start.ArgumentList.Add(argument);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["HOME"] = home;
@@ -46,6 +56,17 @@ public static class ProgramUnderXvfb
             throw new TimeoutException("the program did not exit within two minutes");
         }
         return (process.ExitCode, output.Result, error.Result);
+    }
+
+    // A random display no server holds: xvfb-run -a counts up from 99, which races with a server just stopped.
+    private static int FreeDisplayNumber()
+    {
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            int number = Random.Shared.Next(200, 5000);
+            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
+        }
+        return 99;
     }
 
     /// <summary>The program built beside the tests (the test project references it).</summary>
