@@ -30,8 +30,17 @@ internal sealed class Tmpfs : IDisposable
 
     public void Dispose()
     {
-        (int code, string output) = Run("umount", _path);
-        Assert.True(code == 0, $"umount {_path} failed: {output}");
+        // A handle another test's process or thread is just letting go of can keep the mount busy for a moment.
+        (int code, string output) = (0, "");
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            (code, output) = Run("umount", _path);
+            if (code == 0) return;
+            Thread.Sleep(50);
+        }
+        // Still busy: detach it now; the kernel frees it once the last handle closes.
+        (int lazyCode, string lazyOutput) = Run("umount", "-l", _path);
+        Assert.True(lazyCode == 0, $"umount {_path} failed: {output} {lazyOutput}");
     }
 
     private static (int Code, string Output) Run(string program, params string[] arguments)
