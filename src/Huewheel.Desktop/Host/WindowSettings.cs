@@ -9,9 +9,6 @@ internal sealed record WindowSettings
     public int Height { get; init; } = 960;
     public bool Msaa { get; init; } = true;
 
-    /// <summary>A TTF for on-screen text; null asks fontconfig.</summary>
-    public string? FontPath { get; init; }
-
     /// <summary>Every frame plays one frame of game time at the target rate, whatever the clock says.</summary>
     public bool Steady { get; init; }
 

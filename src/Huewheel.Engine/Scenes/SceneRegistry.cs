@@ -16,8 +16,6 @@ internal sealed class SceneRegistry
         _builders[name] = builder;
     }
 
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
-
     public Action<GameEngine> Get(string name) =>
         _builders.TryGetValue(name, out var builder)
             ? builder

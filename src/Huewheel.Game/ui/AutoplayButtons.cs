@@ -36,8 +36,7 @@ public sealed class AutoplayButtons : SceneComponent
         // A full-window ad covers everything else.
         if (!engine.Input.Enabled) return Clickable(engine.Find("AdClose"));
 
-        // Services of an engine that is no longer running (an earlier test's) are not ours to press.
-        if (SharedUIManager.Instance is { IsDestroyed: false } shared && shared.SceneObject.Engine == engine)
+        if (SharedUIManager.Instance is { } shared)
         {
             if (IsUp(shared._consentPanel)) return Clickable(shared._consentPanel!, "No");
             if (IsUp(shared._ratingPopUp)) return Clickable(shared._ratingPopUp!, "Later");
@@ -45,6 +44,7 @@ public sealed class AutoplayButtons : SceneComponent
         }
 
         var screens = UIManager.Instance;
+        // The screen controller is not a service: one left by an earlier engine (a test's) is not ours to press.
         if (screens is null || screens.IsDestroyed || screens.SceneObject.Engine != engine) return null;
         if (IsUp(screens.GameOverPanel))
         {

@@ -10,19 +10,16 @@ public sealed class SharedUIManager : Singleton<SharedUIManager>
     public RatingPopUp? _ratingPopUp;
     public ConsentPanel? _consentPanel;
 
-    public static LoadingPanel? LoadingPanel => Live()?._loadingPanel;
+    public static LoadingPanel? LoadingPanel => Instance?._loadingPanel;
 
-    public static RatingPopUp? RatingPopUp => Live()?._ratingPopUp;
+    public static RatingPopUp? RatingPopUp => Instance?._ratingPopUp;
 
     public static ConsentPanel? ConsentPanel =>
-        (Live() ?? throw new InvalidOperationException("There is no shared interface: the splash scene builds it."))._consentPanel;
+        (Instance ?? throw new InvalidOperationException("There is no shared interface: the splash scene builds it."))._consentPanel;
 
     protected override void Start()
     {
         if (Instance != this || _consentPanel is null) return;
         if (!global::ConsentPanel.Answered && !_consentPanel.Showing) _consentPanel.Show(true, null);
     }
-
-    private static SharedUIManager? Live() =>
-        Instance is { IsDestroyed: false } instance && instance.SceneObject.Engine == GameEngine.Current ? instance : null;
 }

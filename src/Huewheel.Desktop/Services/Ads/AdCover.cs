@@ -12,8 +12,6 @@ internal sealed class AdCover(GameEngine engine)
     private float _timeScale;
     private bool _inputEnabled;
 
-    public bool IsCovering => _depth > 0;
-
     public void Begin()
     {
         if (_depth++ > 0) return;

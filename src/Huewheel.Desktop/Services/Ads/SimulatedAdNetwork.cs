@@ -42,8 +42,6 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
 
     public int RewardedVideosShown { get; internal set; }
 
-    public int PendingLoadCount => _loads.Count;
-
     public IRewardedVideoAd RewardedVideo => _rewardedVideo ??= new SimulatedRewardedVideoAd(this);
 
     /// <summary>The canvas the ads draw on, built the first time an ad needs it.</summary>
