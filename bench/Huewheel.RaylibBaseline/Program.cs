@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Huewheel.Desktop.Hosting;
+using Huewheel.Desktop.RunModes;
 using Huewheel.RaylibBaseline;
 using Raylib_cs;
 

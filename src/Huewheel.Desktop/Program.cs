@@ -1,5 +1,5 @@
 using Huewheel.Desktop.CommandLine;
-using Huewheel.Desktop.Hosting;
+using Huewheel.Desktop.RunModes;
 
 var commandLine = new ProgramCommandLine(options => GameProgram.Run(options, Console.Out, Console.Error), Console.Error);
 try

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Huewheel.Desktop.CommandLine;
-using Huewheel.Desktop.Hosting;
+using Huewheel.Desktop.RunModes;
 
 namespace Huewheel.Desktop.Tests;
 

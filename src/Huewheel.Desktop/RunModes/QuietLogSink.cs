@@ -1,6 +1,6 @@
 using Huewheel.Engine;
 
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>Headless runs print their own results; of the game's log only warnings and errors reach standard error.</summary>
 internal sealed class QuietLogSink(TextWriter error) : ILogSink

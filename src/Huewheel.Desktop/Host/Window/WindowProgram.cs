@@ -1,5 +1,5 @@
 using Huewheel.Desktop.CommandLine;
-using Huewheel.Desktop.Hosting;
+using Huewheel.Desktop.RunModes;
 using Huewheel.Engine;
 using Huewheel.Engine.Storage;
 using MyGame;

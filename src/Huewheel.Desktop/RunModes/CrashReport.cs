@@ -1,4 +1,4 @@
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>Turns an unexpected fault into one line on the console and a report file with the details.</summary>
 internal static class CrashReport

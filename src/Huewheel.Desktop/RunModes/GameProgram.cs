@@ -9,7 +9,7 @@ using Huewheel.Engine;
 using Huewheel.Engine.Resources;
 using MyGame;
 
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>Builds the engine and the host the options ask for, and runs them.</summary>
 internal static class GameProgram

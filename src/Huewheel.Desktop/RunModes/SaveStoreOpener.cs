@@ -1,6 +1,6 @@
 using Huewheel.Engine.Storage;
 
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>Opens the store the options ask for: the save file in the data folder, or memory for headless runs.</summary>
 internal static class SaveStoreOpener

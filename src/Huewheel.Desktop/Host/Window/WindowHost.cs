@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Huewheel.Desktop.Hosting;
+using Huewheel.Desktop.RunModes;
 using Huewheel.Engine;
 using Raylib_cs;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Huewheel.Engine;
 
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>
 /// Runs the game with no window and no sound. Every frame advances the same fixed elapsed time, so a

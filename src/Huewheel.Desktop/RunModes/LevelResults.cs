@@ -4,7 +4,7 @@ using Huewheel.Desktop.Services;
 using Huewheel.Engine;
 using MyGame;
 
-namespace Huewheel.Desktop.Hosting;
+namespace Huewheel.Desktop.RunModes;
 
 /// <summary>Prints a line for every level result of a run and counts them for the summary.</summary>
 internal sealed class LevelResults : IDisposable
