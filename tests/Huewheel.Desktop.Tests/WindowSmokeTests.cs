@@ -50,7 +50,7 @@ public sealed class WindowSmokeTests : IDisposable
         if (CannotRun()) return;
         string shot = Path.Combine(_folder, "demo.png");
 
-        var (code, output, error) = ProgramUnderXvfb.Run(_folder, "--demo-scene", "--frames", "200", "--screenshot", shot, "--stats", "--data-dir", Path.Combine(_folder, "data"));
+        var (code, output, error) = ProgramUnderXvfb.Run(_folder, "--scene", "renderer-demo", "--frames", "200", "--screenshot", shot, "--stats", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         _log.WriteLine(output);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Huewheel.Desktop.RunModes;
 
 namespace Huewheel.Desktop.CommandLine;
 
@@ -33,15 +34,28 @@ internal sealed class ProgramCommandLine
     };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
 
-    // A few lit shapes, particles and a ring of tiles for checking the window's drawing; not part of the game.
-    private readonly Option<bool> _demoScene = new("--demo-scene") { Hidden = true };
+    private readonly Option<string> _scene = new("--scene")
+    {
+        Description = $"Start in another scene than the game: {StartScenes.Help}.",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => StartScenes.Game,
+        Validators =
+        {
+            result =>
+            {
+                string name = result.GetValueOrDefault<string>() ?? "";
+                if (!StartScenes.IsKnown(name))
+                    result.AddError($"--scene needs one of {string.Join(", ", StartScenes.Names)}, not '{name}'.");
+            },
+        },
+    };
 
     public ProgramCommandLine(Func<ProgramOptions, int> run, TextWriter error, TextWriter? output = null)
     {
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _demoScene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
         };
         _error = error;
         Root.SetAction(result =>
@@ -86,7 +100,7 @@ internal sealed class ProgramCommandLine
         Dev = result.GetValue(_dev),
         Msaa = !result.GetValue(_noMsaa),
         Steady = result.GetValue(_steady),
-        DemoScene = result.GetValue(_demoScene),
+        Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
     };
 

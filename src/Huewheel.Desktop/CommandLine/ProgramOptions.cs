@@ -1,3 +1,5 @@
+using Huewheel.Desktop.RunModes;
+
 namespace Huewheel.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
@@ -14,7 +16,7 @@ internal sealed record ProgramOptions
     public string? Screenshot { get; init; }
     public bool Dev { get; init; }
     public bool Msaa { get; init; } = true;
-    public bool DemoScene { get; init; }
+    public string Scene { get; init; } = StartScenes.Game;
     public bool Steady { get; init; }
 
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>

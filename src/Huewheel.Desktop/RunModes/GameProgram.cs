@@ -50,15 +50,7 @@ internal static class GameProgram
             GameManager.ResetForNewRun();
             Autoplay.Enabled = options.Autoplay;
             GameScenes.Register(engine);
-            if (options.DemoScene)
-            {
-                engine.RegisterScene(DemoScene.Name, DemoScene.Build);
-                engine.LoadScene(DemoScene.Name);
-            }
-            else
-            {
-                engine.LoadScene(GameScenes.Splash);
-            }
+            StartScenes.Enter(engine, options.Scene);
             DevKeys.Enabled = options.Dev;
 
             if (!options.Headless) return WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
