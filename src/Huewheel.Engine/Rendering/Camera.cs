@@ -80,8 +80,24 @@ public sealed class Camera : SceneComponent
     /// <summary>One bit per layer; the camera draws objects whose layer bit is set. All layers by default.</summary>
     public int CullingMask { get; set; } = -1;
 
-    /// <summary>When set, the host draws this camera into the named texture instead of the screen.</summary>
-    public string? TargetTexture { get; set; }
+    /// <summary>When set, the camera draws into this off-screen picture (its own size) instead of the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The height in pixels of what the camera draws into: its target's, else the engine display's.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? (int)PixelSize.Height;
+
+    public int PixelWidth => TargetTexture?.Width ?? (int)PixelSize.Width;
+
+    /// <summary>Draws this camera once, now, into its target and reads the picture back into it.</summary>
+    /// <exception cref="InvalidOperationException">No target is set, or this run draws nothing (headless).</exception>
+    public void Render()
+    {
+        var target = TargetTexture ?? throw new InvalidOperationException($"Camera on '{Name}' has no render target to draw into.");
+        if (target.Released) throw new InvalidOperationException($"Camera on '{Name}': its render target was released.");
+        var renderer = SceneObject.Engine?.Renderer as ICameraRenderer
+            ?? throw new InvalidOperationException($"Camera on '{Name}' cannot draw: this run has no renderer.");
+        renderer.Render(this, target);
+    }
 
     /// <summary>Cameras draw in increasing depth; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }

@@ -11,15 +11,21 @@ namespace Huewheel.Engine.UI;
 /// </summary>
 public sealed class UIRect : SceneComponent
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; MarkChanged(); } }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; MarkChanged(); } }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; MarkChanged(); } }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; MarkChanged(); } }
+
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; MarkChanged(); } }
 
     /// <summary>The rectangle in canvas units as laid out, before any scale of this element or its parents.</summary>
     public UIRectangle Rect => UILayout.FrameOf(Transform).Rect;
@@ -62,4 +68,9 @@ public sealed class UIRect : SceneComponent
     public UIRectangle GetScreenRect() => UILayout.FrameOf(Transform).ScreenRect;
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => GetScreenRect().Contains(screenPoint);
+
+    private void MarkChanged()
+    {
+        if (SceneObject is not null) Transform.HasChanged = true;
+    }
 }

@@ -1,0 +1,7 @@
+namespace Huewheel.Engine;
+
+/// <summary>Static facade: facts about the running app.</summary>
+public static class Application
+{
+    public static string PersistentDataPath => GameEngine.Current?.PersistentDataPath ?? "";
+}

@@ -1,0 +1,16 @@
+namespace Huewheel.Engine;
+
+public sealed partial class GameEngine
+{
+    /// <summary>Screenshots the game asked for in this frame; the window host writes them once the frame is drawn.</summary>
+    public ScreenshotRequests Screenshots { get; } = new();
+
+    /// <summary>Templates shipped with the game, loaded by name.</summary>
+    public TemplateLibrary Templates { get; } = new();
+
+    /// <summary>The wall clock for stamps such as screenshot names; tests give a fixed one.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
+
+    /// <summary>The folder the game may keep its own files in; the host sets it, empty when there is none.</summary>
+    public string PersistentDataPath { get; set; } = "";
+}

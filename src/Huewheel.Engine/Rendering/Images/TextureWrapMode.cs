@@ -1,0 +1,7 @@
+namespace Huewheel.Engine;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}
