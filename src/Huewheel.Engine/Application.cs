@@ -4,4 +4,7 @@ namespace Huewheel.Engine;
 public static class Application
 {
     public static string PersistentDataPath => GameEngine.Current?.PersistentDataPath ?? "";
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public static void Quit() => GameEngine.Current?.RequestQuit();
 }

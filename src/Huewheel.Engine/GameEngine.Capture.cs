@@ -11,6 +11,11 @@ public sealed partial class GameEngine
     /// <summary>The wall clock for stamps such as screenshot names; tests give a fixed one.</summary>
     public TimeProvider WallClock { get; set; } = TimeProvider.System;
 
+    /// <summary>Set once the game asks to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>The folder the game may keep its own files in; the host sets it, empty when there is none.</summary>
     public string PersistentDataPath { get; set; } = "";
 }

@@ -27,6 +27,11 @@ internal sealed class ProgramCommandLine
         Description = "Write a PNG of the last drawn frame at exit (in the window; headless runs draw nothing).",
         HelpName = "FILE",
     };
+    private readonly Option<string?> _makeIcons = new("--make-icons")
+    {
+        Description = "Draw every skin's icon into DIR/skins and the app's icon into DIR/app.png, then quit (needs the window).",
+        HelpName = "DIR",
+    };
     private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
     private readonly Option<bool> _steady = new("--steady")
     {
@@ -55,7 +60,7 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill, _makeIcons,
         };
         _error = error;
         Root.SetAction(result =>
@@ -102,6 +107,7 @@ internal sealed class ProgramCommandLine
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
+        MakeIcons = result.GetValue(_makeIcons),
     };
 
     /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>

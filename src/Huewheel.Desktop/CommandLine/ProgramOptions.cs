@@ -19,6 +19,9 @@ internal sealed record ProgramOptions
     public string Scene { get; init; } = StartScenes.Game;
     public bool Steady { get; init; }
 
+    /// <summary>The folder the icon tool writes into; null plays the game.</summary>
+    public string? MakeIcons { get; init; }
+
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }
 
@@ -27,6 +30,8 @@ internal sealed record ProgramOptions
     {
         if (Screenshot is not null && string.IsNullOrWhiteSpace(Screenshot)) return "--screenshot needs a file name.";
         if (Headless && Screenshot is not null) return "--screenshot needs the window: a headless run draws nothing.";
+        if (MakeIcons is not null && string.IsNullOrWhiteSpace(MakeIcons)) return "--make-icons needs a folder.";
+        if (Headless && MakeIcons is not null) return "--make-icons needs the window: icons are drawn with the graphics card (use a virtual display on a server).";
         if (!Headless || Frames is not null) return null;
         if (Levels is null) return "--headless needs --frames N or --levels N, or it would never stop.";
         return Autoplay ? null : "--headless --levels N needs --autoplay (or --frames N): no one else would play, so no level would end.";

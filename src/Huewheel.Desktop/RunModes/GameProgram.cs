@@ -50,6 +50,7 @@ internal static class GameProgram
             GameManager.ResetForNewRun();
             Autoplay.Enabled = options.Autoplay;
             GameScenes.Register(engine);
+            if (options.MakeIcons is not null) return IconRun.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
             StartScenes.Enter(engine, options.Scene);
             DevKeys.Enabled = options.Dev;
 

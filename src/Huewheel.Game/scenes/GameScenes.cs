@@ -12,5 +12,6 @@ public static class GameScenes
     {
         engine.RegisterScene(Splash, SplashScene.Build);
         engine.RegisterScene(GameManager.MAIN_SCENE, MainScene.Build);
+        GameTemplates.Register(engine);
     }
 }

@@ -9,7 +9,7 @@ namespace Huewheel.Desktop.Host;
 /// Draws what the engine holds through its main camera into the game view: background, lit meshes, sprites,
 /// lines and particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
 /// </summary>
-internal sealed class SceneRenderer : IFrameRenderer, IDisposable
+internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposable
 {
     /// <summary>Below this share of its own colour an object is lost in the fog.</summary>
     private const float FogCutoff = 1f / 255f;
@@ -22,13 +22,14 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ParticleBatch _particles = new();
     private readonly SpriteBatch _sprites;
     private readonly TranslucentList _translucent = new();
+    private readonly EngineTextures _engineTextures = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
 
     public SceneRenderer(TextureLibrary textures)
     {
         _textures = textures;
-        _sprites = new SpriteBatch(textures);
+        _sprites = new SpriteBatch(textures, _engineTextures);
     }
 
     /// <summary>Where the game view sits this frame; the host sets it before the engine's frame.</summary>
@@ -46,26 +47,35 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         _frame++;
         var camera = engine.RenderLists.MainCamera;
         var lighting = engine.Lighting;
-        SkyBackground.Draw(View, camera?.BackgroundColor ?? s_noCameraBackground, lighting);
+        // A backdrop sprite in the scene is the sky; it fills only what the meshes leave showing.
+        if (camera is null || !SpriteBatch.HasBackdrop(engine.RenderLists.SpriteRenderers, camera))
+            SkyBackground.Draw(View, camera?.BackgroundColor ?? s_noCameraBackground, lighting);
         LastMeshDraws = 0;
-        if (camera is not null) DrawScene(engine, camera, lighting);
+        if (camera is not null) DrawScene(engine, camera, lighting, View.PixelX, View.PixelYFromBottom(Raylib.GetRenderHeight()), View.PixelWidth, View.PixelHeight);
         _meshes.Sweep(_frame);
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
     }
 
-    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting)
+    /// <summary>One camera into its own off-screen target, now, read back into the target.</summary>
+    public void Render(Camera camera, Huewheel.Engine.RenderTexture target)
     {
-        var view = View;
+        var engine = camera.SceneObject.Engine ?? throw new InvalidOperationException($"Camera on '{camera.Name}' is not in a running scene.");
+        _frame++;
+        CameraCapture.Render(target, camera.BackgroundColor, (width, height) => DrawScene(engine, camera, engine.Lighting, 0, 0, width, height));
+    }
+
+    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
+    {
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
         Raylib.BeginMode3D(_placeholderCamera);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlCameraMatrices.View(camera)));
-        Rlgl.Viewport(view.PixelX, view.PixelYFromBottom(Raylib.GetRenderHeight()), view.PixelWidth, view.PixelHeight);
+        Rlgl.Viewport(viewportX, viewportY, viewportWidth, viewportHeight);
 
         var context = DrawContext.For(camera, lighting);
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
-        DrawMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        DrawMeshes(engine.RenderLists.MeshRenderers, camera, context, engine.RenderLists.SpriteRenderers);
         _sprites.Draw(engine.RenderLists.SpriteRenderers, context);
         LineBatch.Draw(engine.RenderLists.LineRenderers, context);
         _particles.Draw(engine.RenderLists.ParticleSystems, context);
@@ -74,7 +84,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context)
+    private void DrawMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context, ReadOnlySpan<SpriteRenderer> sprites)
     {
         var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         var lighting = context.Lighting;
@@ -94,6 +104,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             }
             DrawMesh(renderer, mesh, world);
         }
+        // Behind the opaque meshes through the depth test, before the see-through ones that do not write depth.
+        _sprites.DrawBackdrops(sprites, context);
         if (_translucent.Count == 0) return;
 
         // See-through meshes last, far to near, without hiding each other in the depth buffer.
@@ -125,6 +137,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _engineTextures.Dispose();
         _particles.Dispose();
     }
 }

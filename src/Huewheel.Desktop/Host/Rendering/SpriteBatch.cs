@@ -10,17 +10,36 @@ internal sealed class SpriteBatch
     private static readonly Comparison<SpriteRenderer> s_bySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     private readonly TextureLibrary _textures;
+    private readonly EngineTextures _engineTextures;
     private SpriteRenderer[] _sorted = new SpriteRenderer[16];
 
-    public SpriteBatch(TextureLibrary textures) => _textures = textures;
+    public SpriteBatch(TextureLibrary textures, EngineTextures engineTextures)
+    {
+        _textures = textures;
+        _engineTextures = engineTextures;
+    }
+
+    public static bool HasBackdrop(ReadOnlySpan<SpriteRenderer> sprites, Camera camera)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Backdrop && sprite.Visible && camera.Sees(sprite.SceneObject.Layer)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The backdrop sprites, unlit and unfogged, with the depth test but without writing depth.</summary>
+    public int DrawBackdrops(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context) => Draw(sprites, context, backdrops: true);
 
     /// <returns>How many sprites were drawn.</returns>
-    public int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context)
+    public int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context) => Draw(sprites, context, backdrops: false);
+
+    private int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context, bool backdrops)
     {
         int count = 0;
         foreach (var sprite in sprites)
         {
-            if (!sprite.Visible || !context.Camera.Sees(sprite.SceneObject.Layer)) continue;
+            if (sprite.Backdrop != backdrops || !sprite.Visible || !context.Camera.Sees(sprite.SceneObject.Layer)) continue;
             if (count == _sorted.Length) Array.Resize(ref _sorted, count * 2);
             _sorted[count++] = sprite;
         }
@@ -33,21 +52,20 @@ internal sealed class SpriteBatch
         for (int i = 0; i < count; i++)
         {
             var sprite = _sorted[i];
-            var texture = _textures.Find(sprite.SpriteName);
-            Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+            var (textureId, size, pivot, uv) = Look(sprite);
+            Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Quads);
             var m = sprite.Transform.LocalToWorld;
-            var size = sprite.Size;
-            float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y;
+            float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
             float x1 = x0 + size.X, y1 = y0 + size.Y;
-            var survive = context.FogSurvival(sprite.Transform.Position);
+            var survive = sprite.Backdrop ? 1f : context.FogSurvival(sprite.Transform.Position);
             var c = Huewheel.Engine.Color.Lerp(context.Lighting.FogColor with { A = sprite.Color.A }, sprite.Color, survive);
             QuadWriter.Quad(
                 Vector3.Transform(new Vector3(x0, y0, 0f), m),
                 Vector3.Transform(new Vector3(x1, y0, 0f), m),
                 Vector3.Transform(new Vector3(x1, y1, 0f), m),
                 Vector3.Transform(new Vector3(x0, y1, 0f), m),
-                ColorConvert.ToRaylib(c));
+                ColorConvert.ToRaylib(c), uv.X, uv.Y, uv.Z, uv.W);
             Rlgl.End();
             _sorted[i] = null!;
         }
@@ -56,5 +74,20 @@ internal sealed class SpriteBatch
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         return count;
+    }
+
+    /// <summary>The texture, size, pivot and texture rectangle (u0, v0 at the top, u1, v1) a sprite draws with.</summary>
+    private (uint TextureId, Vector2 Size, Vector2 Pivot, Vector4 Uv) Look(SpriteRenderer sprite)
+    {
+        if (sprite.Sprite is { } made)
+        {
+            var texture = made.Texture;
+            var rect = made.Rect;
+            var uv = new Vector4(rect.X / texture.Width, 1f - ((rect.Y + rect.W) / texture.Height),
+                (rect.X + rect.Z) / texture.Width, 1f - (rect.Y / texture.Height));
+            return (_engineTextures.Find(texture).Id, made.Extents * 2f, made.Pivot, uv);
+        }
+        var named = _textures.Find(sprite.SpriteName);
+        return (named?.Id ?? Rlgl.GetTextureIdDefault(), sprite.Size, sprite.Pivot, new Vector4(0f, 0f, 1f, 1f));
     }
 }

@@ -24,7 +24,8 @@ internal static class GameWindow
 
         // Esc pauses; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(Math.Min(MinWidth, settings.Width), Math.Min(MinHeight, settings.Height));
+        WindowIcon.Apply(settings.IconPath);
         FitToMonitor(settings);
         return null;
     }

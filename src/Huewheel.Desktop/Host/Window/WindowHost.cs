@@ -39,7 +39,7 @@ internal sealed class WindowHost
     public void Run()
     {
         _parts.Fullscreen.Restore();
-        while (!Raylib.WindowShouldClose() && !(FramesDrawn >= _settings.Frames))
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && !(FramesDrawn >= _settings.Frames))
         {
             long start = Stopwatch.GetTimestamp();
             bool last = FramesDrawn + 1 == _settings.Frames;

@@ -20,7 +20,10 @@ internal static class WindowProgram
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = dataFolder,
+            IconPath = Path.Combine(contentFolder, "icons", "app.png"),
         };
+        // The icon tool's window has a game view as tall as an icon, which sets the icons' pixel size.
+        if (options.MakeIcons is not null) settings = settings with { Width = IconRun.IconPixels * 9 / 16, Height = IconRun.IconPixels, Frames = null };
         string? problem = GameWindow.Open(settings);
         if (problem is not null)
         {
