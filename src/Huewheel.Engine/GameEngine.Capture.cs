@@ -8,6 +8,12 @@ public sealed partial class GameEngine
     /// <summary>Templates shipped with the game, loaded by name.</summary>
     public TemplateLibrary Templates { get; } = new();
 
+    /// <summary>
+    /// The generator for looks alone (which idle a character starts on, and where in it): drawn from its own
+    /// stream, seeded with the engine, so dressing a scene never changes how play unfolds for a seed.
+    /// </summary>
+    public RandomGenerator LooksRandom { get; } = new(0);
+
     /// <summary>The wall clock for stamps such as screenshot names; tests give a fixed one.</summary>
     public TimeProvider WallClock { get; set; } = TimeProvider.System;
 

@@ -19,6 +19,7 @@ public sealed partial class GameEngine
     public GameEngine(int seed = 0)
     {
         Random = new RandomGenerator(seed);
+        LooksRandom.Reseed(unchecked(seed ^ 0x5EED1005));
         Sequences = new SequenceScheduler();
         Calls = new DelayedCalls();
         Scenes = new SceneRegistry();

@@ -19,6 +19,7 @@ internal sealed class LevelResults : IDisposable
         _output = output;
         engine.SceneLoaded += EngineOnSceneLoaded;
         LevelManager.LevelResulted += LevelManagerOnLevelResulted;
+        RunCoins.CoinCollected += RunCoinsOnCoinCollected;
     }
 
     public int Count { get; private set; }
@@ -29,11 +30,17 @@ internal sealed class LevelResults : IDisposable
 
     public int Continues { get; private set; }
 
+    /// <summary>Coins the character picked up on the runs between stages.</summary>
+    public int CoinsPickedUp { get; private set; }
+
     public void Dispose()
     {
         _engine.SceneLoaded -= EngineOnSceneLoaded;
         LevelManager.LevelResulted -= LevelManagerOnLevelResulted;
+        RunCoins.CoinCollected -= RunCoinsOnCoinCollected;
     }
+
+    private void RunCoinsOnCoinCollected(Coin coin) => CoinsPickedUp++;
 
     /// <summary>The last line: totals, the best score, how much faster than real time the game ran, and the ads shown.</summary>
     public string Summary(long frames, double wallSeconds, SimulatedAdNetwork ads)
@@ -41,7 +48,7 @@ internal sealed class LevelResults : IDisposable
         double simulated = frames * (double)HeadlessHost.FrameTime;
         double speed = wallSeconds > 0 ? simulated / wallSeconds : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"summary levels={Count} won={Won} lost={Lost} continues={Continues} best={GameManager.BEST_SCORE} frames={frames} sim_speed={speed:0}x interstitials={ads.InterstitialsShown} rewarded={ads.RewardedVideosShown}");
+            $"summary levels={Count} won={Won} lost={Lost} continues={Continues} best={GameManager.BEST_SCORE} frames={frames} sim_speed={speed:0}x interstitials={ads.InterstitialsShown} rewarded={ads.RewardedVideosShown} coins={CoinsPickedUp}");
     }
 
     private void EngineOnSceneLoaded(string name)

@@ -34,7 +34,15 @@ public sealed partial class LevelManager
         LevelContinued?.Invoke();
     }
 
-    private void WheelOnHitTile(TargetWheelTile tile) => Score += Level;
+    private void WheelOnHitTile(TargetWheelTile tile)
+    {
+        Score += Level;
+        if (ScoreMade is { } made) made(new ScoreInfo(Level, HitPointOf(tile)));
+    }
+
+    // The tile just painted still faces the character: the middle of its shape is where the ball struck.
+    private static Vector3 HitPointOf(TargetWheelTile tile) =>
+        tile.GetComponentInChildren<MeshRenderer>() is { } renderer ? renderer.WorldBounds.Center : tile.Transform.Position;
 
     private void OnStageCompleted(Stage stage)
     {

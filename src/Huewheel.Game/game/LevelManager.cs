@@ -48,6 +48,9 @@ public sealed partial class LevelManager : SceneComponent
 
     public static event Action? LevelContinued;
 
+    /// <summary>Points were added to the score: how many and at which tile.</summary>
+    public static event Action<ScoreInfo>? ScoreMade;
+
     /// <summary>The last level won, kept in the preference store.</summary>
     public static int CompletedLevel
     {
@@ -122,7 +125,7 @@ public sealed partial class LevelManager : SceneComponent
         yield return Wait.For(stage.Activate());
     }
 
-    private Vector3 ShootingSpot(Stage stage) => stage.Transform.Position - (stage.Transform.Forward * _shootingDistance);
+    internal Vector3 ShootingSpot(Stage stage) => stage.Transform.Position - (stage.Transform.Forward * _shootingDistance);
 
     private void ResourceManagerOnPlayerSkinSelectionChanged(PlayerSkin skin) => _player.PlayerSkin = skin;
 

@@ -13,6 +13,11 @@ internal static class CharacterAnimation
     public const string IDLE = "Idle";
     public const string RUN = "Run";
     public const string SHOOT = "Shoot";
+    public const string IDLE_SWAY = "IdleSway";
+    public const string IDLE_NOD = "IdleNod";
+
+    /// <summary>The idles to choose from by the "Random" parameter: breathing, swaying, nodding.</summary>
+    public const int IDLE_VARIANTS = 3;
 
     private static readonly Lazy<AnimatorController> s_controller = new(Build);
 
@@ -23,10 +28,13 @@ internal static class CharacterAnimation
         var controller = new AnimatorController("Character");
         controller.AddTrigger("Shoot");
         controller.AddBool("Moving");
+        controller.AddInteger("Random");
 
         var idle = controller.AddState(IDLE, new AnimationClip(IDLE, 2f, looping: true, Breathe));
         var run = controller.AddState(RUN, new AnimationClip(RUN, 0.4f, looping: true, Bob));
         var shoot = controller.AddState(SHOOT, new AnimationClip(SHOOT, 0.18f, looping: false, Recoil));
+        var sway = controller.AddState(IDLE_SWAY, new AnimationClip(IDLE_SWAY, 2.6f, looping: true, Sway));
+        var nod = controller.AddState(IDLE_NOD, new AnimationClip(IDLE_NOD, 1.7f, looping: true, Nod));
 
         // Rapid fire restarts the recoil.
         controller.AddAnyStateTransition(shoot).If("Shoot").CanTransitionToSelf = true;
@@ -34,6 +42,13 @@ internal static class CharacterAnimation
         shoot.AddTransition(idle).AfterExitTime().IfNot("Moving");
         idle.AddTransition(run).If("Moving");
         run.AddTransition(idle).IfNot("Moving");
+        // The idle a level starts with is chosen once by the "Random" parameter and kept.
+        idle.AddTransition(sway).EqualTo("Random", 1);
+        idle.AddTransition(nod).EqualTo("Random", 2);
+        foreach (var variant in new[] { sway, nod })
+        {
+            variant.AddTransition(run).If("Moving");
+        }
         controller.DefaultState = idle;
         return controller;
     }
@@ -44,6 +59,22 @@ internal static class CharacterAnimation
         target.SetLocalPosition(Vector3.Zero);
         target.SetLocalRotation(Quaternion.Identity);
         target.SetLocalScale(new Vector3(1f - (0.01f * s), 1f + (0.02f * s), 1f - (0.01f * s)));
+    }
+
+    private static void Sway(AnimationTarget target, float t)
+    {
+        float s = MathF.Sin(t * 2f * MathF.PI);
+        target.SetLocalPosition(Vector3.Zero);
+        target.SetLocalRotation(Rotations.Euler(0f, 0f, 3f * s));
+        target.SetLocalScale(Vector3.One);
+    }
+
+    private static void Nod(AnimationTarget target, float t)
+    {
+        float s = MathF.Sin(t * 2f * MathF.PI);
+        target.SetLocalPosition(new Vector3(0f, 0.01f * s, 0f));
+        target.SetLocalRotation(Rotations.Euler(4f * MathF.Max(0f, s), 0f, 0f));
+        target.SetLocalScale(Vector3.One);
     }
 
     private static void Bob(AnimationTarget target, float t)

@@ -18,6 +18,8 @@ internal static class CharacterBuilder
         var animator = model.AddComponent<Animator>();
         animator.Controller = CharacterAnimation.Controller;
         player._anim = animator;
+        // Each level's character idles its own way, from its own point of the clip.
+        model.AddComponent<RandomAnim>()._randCount = CharacterAnimation.IDLE_VARIANTS;
 
         // Feet on the ground 0.65 below the origin; the balls leave from the chest.
         var body = SceneParts.Live("Body", model, new Vector3(0f, -0.2f, 0f));

@@ -18,6 +18,8 @@ internal static class GameMeshes
 
     public static Mesh Sphere(float radius) => Get("sphere", new Vector4(radius), _ => Primitives.Sphere(radius));
 
+    public static Mesh Cylinder(float radius, float height) => Get("cylinder", new Vector4(radius, height, 0f, 0f), _ => Primitives.Cylinder(radius, height));
+
     public static Mesh Capsule(float radius, float height) => Get("capsule", new Vector4(radius, height, 0f, 0f), _ => Primitives.Capsule(radius, height));
 
     /// <summary>One tile of a wheel of <paramref name="tileCount"/>, centred on the +x axis; each tile object turns it into place.</summary>

@@ -15,8 +15,11 @@ public static class MainScene
     {
         var player = CharacterBuilder.Build(BallBuilder.Build());
         var (follower, shake) = CameraBuilder.Build(player);
+        var scenery = Assets.Load<Scenery>(Scenery.DEFAULT_NAME);
+        SkyBuilder.Build(follower._camera!, scenery.SkyGradient());
         Light();
         Floor();
+        PickupBuilder.Shadow(player);
 
         var start = SceneParts.Live("StartPoint", localPosition: startPoint);
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
@@ -35,6 +38,7 @@ public static class MainScene
         levelManager._stageCompleteClip = GameSounds.StageComplete;
         if (Autoplay.Enabled) level.AddComponent<AutoPlayer>()._levelManager = levelManager;
         level.SetActive(true);
+        PickupBuilder.Build(levelManager, scenery._runCoins);
 
         // The menu starts play; the screens lead from a result to the next load.
         var screens = LevelUIBuilder.Build();
@@ -57,6 +61,14 @@ public static class MainScene
     {
         var obj = SceneParts.Live("Floor", localPosition: new Vector3(0f, 0f, 60f));
         obj.Layer = 9;
-        SceneParts.Renderer(obj, GameMeshes.Floor(16f, 150f), SceneColors.Floor);
+        var renderer = SceneParts.Renderer(obj, GameMeshes.Floor(16f, 150f), SceneColors.Floor);
+        // Soft waves drifting slowly across the floor, two units to a tile.
+        renderer.TextureName = "floor_waves";
+        renderer.TextureScale = new Vector2(8f, 75f);
+        obj.SetActive(false);
+        var scroll = obj.AddComponent<ScrollMaterialOffset>();
+        scroll._direction = new Vector2(1f, 0.4f);
+        scroll._speed = 0.06f;
+        obj.SetActive(true);
     }
 }

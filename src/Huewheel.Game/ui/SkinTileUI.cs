@@ -1,25 +1,22 @@
 using Huewheel.Engine;
 using Huewheel.Engine.UI;
 
-/// <summary>
-/// One skin in the grid. Skins ship no picture files, so the tile draws the character from the skin's
-/// own body colour (body and head), with a lock mark and a price while the skin is locked.
-/// </summary>
+/// <summary>One skin in the grid: the skin's icon, with a lock mark and a price while the skin is locked.</summary>
 public sealed class SkinTileUI : SceneComponent
 {
     public SceneObject? _selectedEffectGO;
     public SceneObject? _lockedEffectGO;
 
-    /// <summary>The character's body in the tile's picture.</summary>
+    /// <summary>Shows the skin's icon (square pictures drawn by the icon tool).</summary>
     public Image? _img;
-
-    /// <summary>The character's head, a shade lighter than the body.</summary>
-    public Image? _head;
 
     public SceneObject? _priceGroup;
 
     /// <summary>The skin's name, shown where the price would be once nothing is left to pay.</summary>
     public Text? _nameTxt;
+
+    /// <summary>The icons' size in pixels, for keeping their proportions.</summary>
+    public static readonly System.Numerics.Vector2 IconSize = new(256f, 256f);
 
     private ViewModel _mViewModel;
 
@@ -33,8 +30,7 @@ public sealed class SkinTileUI : SceneComponent
         set
         {
             var skin = value.Skin;
-            if (_img is not null) _img.Color = skin.bodyColor;
-            if (_head is not null) _head.Color = Color.Lerp(skin.bodyColor, Color.White, 0.18f) with { A = skin.bodyColor.A };
+            _img?.SetSprite(skin.icon, IconSize);
             bool locked = ResourceManager.IsSkinLocked(skin.id);
             _lockedEffectGO?.SetActive(locked);
             bool priced = locked && skin.lockDetails.type == LockDetails.Type.Coins;

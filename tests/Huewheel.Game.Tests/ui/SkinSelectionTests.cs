@@ -36,7 +36,7 @@ public class SkinSelectionTests
         for (int i = 0; i < skins.Count; i++)
         {
             var tile = panel.Tiles[i];
-            Assert.Equal(skins[i].bodyColor, tile._img!.Color); // the picture is the skin's own colour
+            Assert.Equal(skins[i].icon, tile._img!.SpriteName); // the picture is the skin's icon
             Assert.Equal(skins[i].preLocked, tile._lockedEffectGO!.ActiveSelf);
             Assert.Equal(skins[i].preLocked, tile._priceGroup!.ActiveSelf);
         }

@@ -3,15 +3,23 @@ using Raylib_cs;
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// Textures and sprites by the names the game gives them, loaded once from <c>content/textures/NAME.png</c>.
-/// A name with no file draws plain colour, with one warning per name.
+/// Textures and sprites by the names the game gives them, loaded once from <c>content/textures/NAME.png</c>;
+/// the skins' pictures, "PlayerIcons/NAME", from <c>content/icons/skins/NAME.png</c> where the icon tool writes
+/// them. A name with no file draws plain colour, with one warning per name.
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
+    private const string SkinIconPrefix = "PlayerIcons/";
+
     private readonly string? _folder;
+    private readonly string? _skinIcons;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
-    public TextureLibrary(string? contentFolder) => _folder = contentFolder is null ? null : Path.Combine(contentFolder, "textures");
+    public TextureLibrary(string? contentFolder)
+    {
+        _folder = contentFolder is null ? null : Path.Combine(contentFolder, "textures");
+        _skinIcons = contentFolder is null ? null : Path.Combine(contentFolder, "icons", "skins");
+    }
 
     /// <summary>The texture of that name, or null for plain colour.</summary>
     public Texture2D? Find(string? name)
@@ -34,13 +42,14 @@ internal sealed class TextureLibrary : IDisposable
 
     private Texture2D? Load(string name)
     {
+        var (folder, file) = name.StartsWith(SkinIconPrefix, StringComparison.Ordinal) ? (_skinIcons, name[SkinIconPrefix.Length..]) : (_folder, name);
         // Names come from game data: letters, digits, '_' and '-' only, so a name never leaves the folder.
-        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        if (file.Length == 0 || !file.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
         {
             Console.Error.WriteLine($"huewheel: texture name '{name}' is not a plain file name; drawing plain colour.");
             return null;
         }
-        string? path = _folder is null ? null : Path.Combine(_folder, name + ".png");
+        string? path = folder is null ? null : Path.Combine(folder, file + ".png");
         if (path is null || !File.Exists(path))
         {
             Console.Error.WriteLine($"huewheel: no texture '{name}' (looked for {path ?? "a content folder"}); drawing plain colour.");

@@ -12,8 +12,8 @@ public sealed class RandomAnim : SceneComponent
     {
         var anim = GetComponent<Animator>();
         if (anim is null) yield break;
-        anim.SetInteger(_name, EngineRandom.Range(0, _randCount));
+        anim.SetInteger(_name, LooksRandom.Range(0, _randCount));
         yield return Wait.NextFrame;
-        anim.Play(anim.GetCurrentStateInfo(0).ShortNameHash, 0, EngineRandom.Range(0f, 1f));
+        anim.Play(anim.GetCurrentStateInfo(0).ShortNameHash, 0, LooksRandom.Range(0f, 1f));
     }
 }

@@ -12,6 +12,7 @@ public static class LevelUIBuilder
         var canvas = UIKit.Canvas("LevelUI", SORT_ORDER);
         var root = canvas.SceneObject;
         var hud = HudBuilder.Build(root);
+        ScorePopupsBuilder.Build(root);
         var menu = MenuBuilder.Build(root);
         var gameOver = GameOverBuilder.Build(root);
         var complete = LevelCompleteBuilder.Build(root);

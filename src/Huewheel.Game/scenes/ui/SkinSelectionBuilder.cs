@@ -44,7 +44,7 @@ public static class SkinSelectionBuilder
         return panel;
     }
 
-    /// <summary>The tile every skin is copied from: selection ring, card, drawn character, lock badge, price or name.</summary>
+    /// <summary>The tile every skin is copied from: selection ring, card, the skin's icon, lock badge, price or name.</summary>
     public static SkinTileUI BuildTileTemplate()
     {
         var root = SceneObject.CreateTemplate("SkinTile");
@@ -59,12 +59,10 @@ public static class SkinSelectionBuilder
         var background = UIKit.Fill(root, "Background", 10f).SceneObject;
         UIKit.Paint(background, UIPalette.CardShade, 34f, blocksPointer: false);
 
-        var icon = UIKit.Rect(root, "Icon", UIKit.Top, new Vector2(150f, 190f), new Vector2(0f, 26f)).SceneObject;
-        Quiet(UIKit.Box(icon, "Shadow", UIKit.Bottom, new Vector2(124f, 22f), new Vector2(0f, 2f), new Color(0.1f, 0.1f, 0.25f, 0.18f), 11f));
-        var body = Quiet(UIKit.Box(icon, "Body", UIKit.Bottom, new Vector2(112f, 118f), new Vector2(0f, -10f), Color.White, 50f));
-        var head = Quiet(UIKit.Disc(icon, "Head", UIKit.Top, 92f, new Vector2(0f, 0f), Color.White));
-        Quiet(UIKit.Disc(head.SceneObject, "EyeLeft", UIKit.Middle, 14f, new Vector2(-16f, 2f), UIPalette.Ink));
-        Quiet(UIKit.Disc(head.SceneObject, "EyeRight", UIKit.Middle, 14f, new Vector2(16f, 2f), UIPalette.Ink));
+        var icon = UIKit.Rect(root, "Icon", UIKit.Top, new Vector2(200f, 200f), new Vector2(0f, 16f)).SceneObject;
+        Quiet(UIKit.Box(icon, "Shadow", UIKit.Bottom, new Vector2(96f, 18f), new Vector2(0f, -16f), new Color(0.1f, 0.1f, 0.25f, 0.18f), 9f));
+        var picture = Quiet(UIKit.Fill(icon, "Picture").SceneObject.AddComponent<Image>());
+        picture.PreserveAspect = true;
 
         var locked = UIKit.Fill(root, "Locked", 10f).SceneObject;
         UIKit.Paint(locked, UIPalette.Ink with { A = 0.28f }, 34f, blocksPointer: false);
@@ -82,8 +80,7 @@ public static class SkinSelectionBuilder
 
         tile._selectedEffectGO = selected;
         tile._lockedEffectGO = locked;
-        tile._img = body;
-        tile._head = head;
+        tile._img = picture;
         tile._priceGroup = price;
         tile._nameTxt = name;
         return tile;

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Huewheel.Engine;
+using Huewheel.Engine.UI;
+
+namespace Game.Scenes.UI;
+
+/// <summary>The layer of score pop-ups over the course, and the pop-up each hit copies: "+N", rising and fading, gone after 0.8 s.</summary>
+public static class ScorePopupsBuilder
+{
+    public const float LIFETIME = 0.8f;
+
+    public static ScorePopups Build(SceneObject canvasRoot)
+    {
+        var layer = UIKit.Fill(canvasRoot, "ScorePopups").SceneObject;
+        var popups = layer.AddComponent<ScorePopups>();
+        popups._popupTemplate = BuildTemplate();
+        return popups;
+    }
+
+    private static PointsFeedback BuildTemplate()
+    {
+        var root = SceneObject.CreateTemplate("PointsPopup");
+        var rect = root.AddComponent<UIRect>();
+        // Placed by its centre at the hit, measured from the layer's top left.
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.SizeDelta = new Vector2(240f, 110f);
+        var text = UIKit.Label(root, "+0", UIType.Heading, UIPalette.White, bold: true);
+        text.BlocksPointer = false;
+        var feedback = root.AddComponent<PointsFeedback>();
+        feedback._text = text;
+        var rise = root.AddComponent<RiseAndFade>();
+        rise._lifetime = LIFETIME;
+        root.AddComponent<DelayDestroyer>()._delay = LIFETIME;
+        return feedback;
+    }
+}
