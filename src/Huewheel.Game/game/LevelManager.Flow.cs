@@ -40,9 +40,14 @@ public sealed partial class LevelManager
         if (ScoreMade is { } made) made(new ScoreInfo(Level, HitPointOf(tile)));
     }
 
-    // The tile just painted still faces the character: the middle of its shape is where the ball struck.
-    private static Vector3 HitPointOf(TargetWheelTile tile) =>
-        tile.GetComponentInChildren<MeshRenderer>() is { } renderer ? renderer.WorldBounds.Center : tile.Transform.Position;
+    // Balls fly straight ahead from the character, so they strike where its line of fire meets the wheel's plane.
+    private Vector3 HitPointOf(TargetWheelTile tile)
+    {
+        var from = _player.Transform.Position;
+        var forward = _player.Transform.Forward;
+        float along = Vector3.Dot(tile.Transform.Position - from, forward);
+        return from + (forward * along);
+    }
 
     private void OnStageCompleted(Stage stage)
     {

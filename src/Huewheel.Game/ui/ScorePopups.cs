@@ -7,7 +7,10 @@ using Huewheel.Engine.UI;
 public sealed class ScorePopups : SceneComponent
 {
     internal PointsFeedback? _popupTemplate;
+    /// <summary>Canvas units between neighbouring pop-ups, which take turns left, middle and right so quick hits stay readable.</summary>
+    internal float _stagger = 70f;
     [NotCopied] private Action<ScoreInfo>? _onScoreMade;
+    [NotCopied] private int _count;
 
     protected override void OnEnable() => LevelManager.ScoreMade += _onScoreMade ??= LevelManagerOnScoreMade;
 
@@ -23,6 +26,7 @@ public sealed class ScorePopups : SceneComponent
         var popup = Instantiate(_popupTemplate, Transform);
         popup.Value = info.Score;
         var rect = popup.GetComponent<UIRect>();
-        if (rect is not null) rect.AnchoredPosition = new Vector2(viewport.X, viewport.Y) * canvas.Size;
+        float side = ((_count++ % 3) - 1) * _stagger;
+        if (rect is not null) rect.AnchoredPosition = (new Vector2(viewport.X, viewport.Y) * canvas.Size) + new Vector2(side, 0f);
     }
 }

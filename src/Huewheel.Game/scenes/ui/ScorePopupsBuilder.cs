@@ -4,10 +4,10 @@ using Huewheel.Engine.UI;
 
 namespace Game.Scenes.UI;
 
-/// <summary>The layer of score pop-ups over the course, and the pop-up each hit copies: "+N", rising and fading, gone after 0.8 s.</summary>
+/// <summary>The layer of score pop-ups over the course, and the pop-up each hit copies: "+N", rising and fading, gone after 0.6 s.</summary>
 public static class ScorePopupsBuilder
 {
-    public const float LIFETIME = 0.8f;
+    public const float LIFETIME = 0.6f;
 
     public static ScorePopups Build(SceneObject canvasRoot)
     {
@@ -30,6 +30,7 @@ public static class ScorePopupsBuilder
         feedback._text = text;
         var rise = root.AddComponent<RiseAndFade>();
         rise._lifetime = LIFETIME;
+        rise._speed = 480f;
         root.AddComponent<DelayDestroyer>()._delay = LIFETIME;
         return feedback;
     }
