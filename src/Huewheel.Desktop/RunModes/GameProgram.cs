@@ -42,6 +42,8 @@ internal static class GameProgram
             var engine = new GameEngine(options.Seed);
             engine.Services.Preferences = store;
             engine.Services.Assets = assets;
+            // The game keeps its own files one level down, so its screenshots (written beside them) land in the data folder.
+            if (folder is not null) engine.PersistentDataPath = Path.Combine(folder, "persistent");
             if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
             engine.Services.UrlOpener = new BrowserUrlOpener();
             var ads = new SimulatedAdNetwork(engine, SimulatedAdOptions.From(

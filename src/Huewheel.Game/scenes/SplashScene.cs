@@ -19,6 +19,7 @@ public static class SplashScene
         resources._playerSkins = Assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
         services.AddComponent<AnalyticsInit>();
         services.AddComponent<AdsManager>();
+        services.AddComponent<ScreenShotManager>();
         SharedUIBuilder.Build();
 
         var splash = new SceneObject("Splash");

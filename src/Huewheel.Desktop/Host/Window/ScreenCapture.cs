@@ -1,4 +1,3 @@
-using System.Globalization;
 using Raylib_cs;
 
 namespace Huewheel.Desktop.Host;
@@ -27,8 +26,4 @@ internal static class ScreenCapture
         Raylib.UnloadImage(image);
         return written ? null : $"cannot write the screenshot {full}";
     }
-
-    /// <summary>"Screenshot_20240203_90507.png" for 09:05:07 on 3 February 2024: the hour without a leading zero.</summary>
-    public static string FileName(DateTime localTime) =>
-        string.Create(CultureInfo.InvariantCulture, $"Screenshot_{localTime:yyyyMMdd_Hmmss}.png");
 }

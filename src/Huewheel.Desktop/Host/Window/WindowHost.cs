@@ -59,7 +59,7 @@ internal sealed class WindowHost
         var input = _parts.Input;
         input.Gather();
         var frame = input.Frame;
-        bool screenshotAsked = HandleHostKeys(frame);
+        HandleHostKeys(frame);
         bool wasPaused = _pause.Paused;
         _pause.Step(frame.Pressed(Key.Escape) || frame.Pressed(Key.P), frame.Focused, frame.FireHeld);
 
@@ -90,18 +90,20 @@ internal sealed class WindowHost
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
-        if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
+        // The game's screenshot key asks through the engine; the picture is taken once the whole frame is drawn.
+        if (_engine.Screenshots.Count > 0)
+        {
+            foreach (var (path, _) in _engine.Screenshots.TakeAll()) WriteScreenshot(path);
+        }
         if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }
 
-    /// <returns>Whether a screenshot was asked for.</returns>
-    private bool HandleHostKeys(InputFrame frame)
+    private void HandleHostKeys(InputFrame frame)
     {
         if (frame.Pressed(Key.F11) || (frame.AltHeld && frame.Pressed(Key.Enter))) _parts.Fullscreen.Toggle();
         if (frame.Pressed(Key.M)) ToggleSound?.Invoke();
-        return frame.Pressed(Key.C);
     }
 
     private void WriteScreenshot(string path)

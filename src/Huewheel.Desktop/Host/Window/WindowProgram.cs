@@ -19,7 +19,6 @@ internal static class WindowProgram
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
-            ScreenshotFolder = dataFolder,
             IconPath = Path.Combine(contentFolder, "icons", "app.png"),
         };
         // The icon tool's window has a game view as tall as an icon, which sets the icons' pixel size.

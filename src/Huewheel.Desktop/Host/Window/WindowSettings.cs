@@ -20,7 +20,4 @@ internal sealed record WindowSettings
 
     /// <summary>The PNG shown as the window's icon (title bar, task bar); null or a missing file leaves the default.</summary>
     public string? IconPath { get; init; }
-
-    /// <summary>Where C puts screenshots (the data folder); null puts them in the working folder.</summary>
-    public string? ScreenshotFolder { get; init; }
 }
