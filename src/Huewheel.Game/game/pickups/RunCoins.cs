@@ -23,12 +23,16 @@ public sealed class RunCoins : SceneComponent
 
     public IReadOnlyList<Coin> Coins => _coins;
 
+    /// <summary>Coins picked up in the current level scene; back to 0 when the next one lays its coins.</summary>
+    public static int CollectedThisLevel { get; private set; }
+
     protected override void OnEnable() => _levelManager.Player.Moved += _onMoved ??= PlayerOnMoved;
 
     protected override void OnDisable() => _levelManager.Player.Moved -= _onMoved;
 
     protected override void Start()
     {
+        CollectedThisLevel = 0;
         var stages = _levelManager.Stages;
         for (int i = 0; i + 1 < stages.Count; i++)
         {
@@ -55,6 +59,7 @@ public sealed class RunCoins : SceneComponent
             _coins.RemoveAt(i);
             coin.Collect();
             ResourceManager.Coins++;
+            CollectedThisLevel++;
             CoinCollected?.Invoke(coin);
         }
     }
