@@ -52,7 +52,7 @@ public class CommandLineTests
         Assert.Equal(4, lines.Length);
         Assert.All(lines[..3], line => Assert.Matches(@"^level \d+ (won|lost) score=\d+ stages=[234] continues=0 frames=\d+$", line));
         Assert.StartsWith("level 1 ", lines[0], StringComparison.Ordinal);
-        var summary = System.Text.RegularExpressions.Regex.Match(lines[3], @"^summary levels=3 won=(\d) lost=(\d) continues=0 best=\d+ frames=\d+ sim_speed=\d+x interstitials=\d+ rewarded=0$");
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[3], @"^summary levels=3 won=(\d) lost=(\d) continues=0 best=\d+ frames=\d+ sim_speed=\d+x interstitials=\d+ rewarded=0 coins=\d+$");
         Assert.True(summary.Success, lines[3]);
         Assert.Equal(3, int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture) + int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture));
         // Everything but the measured speed comes from the seed.
@@ -68,11 +68,13 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error);
         var summary = System.Text.RegularExpressions.Regex.Match(output.TrimEnd().Split('\n')[^1],
-            @"^summary levels=50 won=\d+ lost=\d+ continues=(\d+) best=\d+ frames=\d+ sim_speed=\d+x interstitials=(\d+) rewarded=(\d+)$");
+            @"^summary levels=50 won=\d+ lost=\d+ continues=(\d+) best=\d+ frames=\d+ sim_speed=\d+x interstitials=(\d+) rewarded=(\d+) coins=(\d+)$");
         Assert.True(summary.Success, output);
         // Every few results an interstitial; no continue without a rewarded video.
         Assert.InRange(int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture), 8, 25);
         Assert.True(int.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture) <= int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture));
+        // Every level of two or more stages has at least one run, and its coins lie on the character's way.
+        Assert.True(int.Parse(summary.Groups[4].Value, CultureInfo.InvariantCulture) >= 50, output);
     }
 
     [Fact]

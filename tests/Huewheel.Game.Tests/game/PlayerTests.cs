@@ -203,6 +203,10 @@ public class PlayerTests
 
         scene.StepUntil(() => scene.Player.Active);
         scene.Step(2);
-        Assert.True(scene.Player._anim.GetCurrentStateInfo(0).IsName("Idle"));
+        // Back to the idle this level's character chose at the start.
+        var idle = scene.Player._anim.GetCurrentStateInfo(0);
+        Assert.True(idle.IsName("Idle") || idle.IsName("IdleSway") || idle.IsName("IdleNod"));
+        int variant = scene.Player._anim.GetInteger("Random");
+        Assert.True(idle.IsName(new[] { "Idle", "IdleSway", "IdleNod" }[variant]), $"variant {variant}");
     }
 }

@@ -54,8 +54,8 @@ internal static class HouseAdArt
         Tag(root, UIKit.TopLeft, new Vector2(40f, 48f));
         Wheel(root, new Vector2(0f, -260f), 190f);
         // A skin's character over the wheel's hub, a different one for each ad.
-        var skins = ResourceManager.PlayerSkins;
-        if (skins.Count > 0)
+        var skins = ResourceManager.Instance?._playerSkins ?? GameEngine.Current?.Services.Assets?.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
+        if (skins is { Count: > 0 })
             CoverPicture.Build(root, "Hero", UIKit.Middle, new Vector2(300f, 270f), new Vector2(0f, -260f), skins[adIndex % skins.Count].icon, SkinTileUI.IconSize);
         UIKit.Label(root, "Title", UIKit.Middle, new Vector2(1000f, 170f), new Vector2(0f, 120f), "HUEWHEEL", UIType.Display, UIPalette.White, bold: true);
         UIKit.Label(root, "Slogan", UIKit.Middle, new Vector2(1000f, 90f), new Vector2(0f, 250f), Slogan(adIndex), UIType.Body,
