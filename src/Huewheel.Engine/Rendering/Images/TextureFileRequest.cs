@@ -1,31 +1,40 @@
 namespace Huewheel.Engine;
 
 /// <summary>
-/// Loads a PNG file as a texture off the main thread; a sequence waits until <see cref="IsDone"/>. Dispose
-/// releases the request whether it finished or not.
+/// Loads a PNG file as a texture. Local files are read when the request is made, so it is done at once; callers
+/// still wait on <see cref="IsDone"/>, as they would for a slower source. Dispose releases the request.
 /// </summary>
 public sealed class TextureFileRequest : IDisposable
 {
-    private readonly Task<Texture> _load;
-
-    private TextureFileRequest(string path) => _load = Task.Run(() => Texture.DecodePng(File.ReadAllBytes(path)));
+    private TextureFileRequest(Texture? texture, string? error)
+    {
+        Texture = texture;
+        Error = error;
+    }
 
     public static TextureFileRequest Get(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return new TextureFileRequest(path);
+        try
+        {
+            return new TextureFileRequest(Texture.DecodePng(File.ReadAllBytes(path)), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
+        {
+            return new TextureFileRequest(null, $"{path}: {e.Message}");
+        }
     }
 
-    public bool IsDone => _load.IsCompleted;
+    public bool IsDone => true;
 
-    /// <summary>Null while loading and after success; else a one-line reason.</summary>
-    public string? Error => _load.IsFaulted ? _load.Exception!.InnerException!.Message : _load.IsCanceled ? "the request was cancelled" : null;
+    /// <summary>Null after success; else a one-line reason naming the file.</summary>
+    public string? Error { get; }
 
     /// <summary>The texture once loaded, else null.</summary>
-    public Texture? Texture => _load.IsCompletedSuccessfully ? _load.Result : null;
+    public Texture? Texture { get; private set; }
 
     public void Dispose()
     {
-        // Nothing to free on a file read; an unfinished one completes on its own and is dropped.
+        Texture = null;
     }
 }
