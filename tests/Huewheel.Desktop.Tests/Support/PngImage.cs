@@ -30,6 +30,9 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The opacity of a pixel (255 for files without an alpha channel).</summary>
+    public byte Alpha(int x, int y) => _rgba[((y * Width + x) * 4) + 3];
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);
