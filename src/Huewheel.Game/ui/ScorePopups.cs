@@ -18,6 +18,8 @@ public sealed class ScorePopups : SceneComponent
 
     private void LevelManagerOnScoreMade(ScoreInfo info)
     {
+        // A layer left behind by an earlier engine (a test's) still hears the static event; it is not ours to fill.
+        if (SceneObject.Engine != GameEngine.Current) return;
         var camera = Camera.Main;
         var canvas = GetComponentInParent<UICanvas>();
         if (_popupTemplate is null || camera is null || canvas is null) return;
