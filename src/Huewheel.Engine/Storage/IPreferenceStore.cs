@@ -26,4 +26,10 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Blocks until everything written so far is durable or has failed to be.</summary>
     void Flush();
+
+    /// <summary>
+    /// True while the latest change is neither durable nor known to have failed, so a result shown now could still
+    /// be lost. A store that keeps nothing on disk is never pending.
+    /// </summary>
+    bool SavePending => false;
 }
