@@ -23,7 +23,7 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService
     /// <summary>The file is rotated before a line would take it past this size.</summary>
     public long MaxFileBytes { get; init; } = 1 << 20;
 
-    /// <summary>Free space on the disk that events never take, so the save file can still be written.</summary>
+    /// <summary>Free space on the disk that events never take, so the save file can still be written; 0 for none.</summary>
     public long FreeSpaceReserve { get; init; } = 1 << 20;
 
     /// <summary>True while the save file cannot be saved: events then keep off the disk.</summary>
@@ -64,7 +64,7 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService
         byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
         try
         {
-            if (FreeSpace() - bytes.Length < FreeSpaceReserve)
+            if (FreeSpaceReserve > 0 && FreeSpace() - bytes.Length < FreeSpaceReserve)
             {
                 Warn("the disk is nearly full, and the save file comes first");
                 return;

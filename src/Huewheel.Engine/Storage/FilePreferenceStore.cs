@@ -28,7 +28,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     private volatile string? _saveProblem;
 
     /// <summary>How long the writer waits before trying a failed save again when no change asks for it sooner.</summary>
-    public TimeSpan RetryInterval { get; init; } = TimeSpan.FromSeconds(1);
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Raised on the writer thread with the version of each snapshot once it is durably in place.</summary>
     public event Action<long>? SnapshotPersisted;
