@@ -66,7 +66,7 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService
         {
             if (FreeSpaceReserve > 0 && FreeSpace() - bytes.Length < FreeSpaceReserve)
             {
-                Warn("the disk is nearly full, and the save file comes first");
+                Warn($"they would leave less than {FreeSpaceReserve / 1024} KiB free on the disk, which the save file may need");
                 return;
             }
             Append(bytes);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Huewheel.Desktop.Host;
 /// </summary>
 internal static class X11Probe
 {
+    private const int Attempts = 20;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
+
     /// <summary>Opens the display and keeps the connection in <paramref name="connection"/> for the caller to close.</summary>
     /// <returns>Null when the display opens, else a short reason.</returns>
     public static string? TryOpen(string display, out X11DisplayConnection? connection)
@@ -13,18 +18,31 @@ internal static class X11Probe
         connection = null;
         try
         {
-            var opened = X11DisplayConnection.Open(display);
-            if (opened.IsInvalid)
+            // A local server refuses connections while it resets after its last client left: a moment later it takes them.
+            for (int attempt = 1; ; attempt++)
             {
+                var opened = X11DisplayConnection.Open(display);
+                if (!opened.IsInvalid)
+                {
+                    connection = opened;
+                    return null;
+                }
                 opened.Dispose();
-                return $"the display {display} cannot be opened";
+                if (attempt == Attempts || !LocalServerListens(display)) return $"the display {display} cannot be opened";
+                Thread.Sleep(Pause);
             }
-            connection = opened;
-            return null;
         }
         catch (DllNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Whether a local display such as ":1" or ":1.0" has a server socket.</summary>
+    private static bool LocalServerListens(string display)
+    {
+        if (!display.StartsWith(':')) return false;
+        string number = display[1..].Split('.')[0];
+        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out _) && File.Exists($"/tmp/.X11-unix/X{number}");
     }
 }
