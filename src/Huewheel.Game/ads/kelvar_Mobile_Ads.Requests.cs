@@ -53,7 +53,7 @@ public sealed partial class kelvar_Mobile_Ads
     public void RequestRewardBasedVideo() => rewardedAd?.Load(CreateAdRequest(), Setting.rewardedId);
 
     /// <summary>A request that asks for test ads on the simulator and on the configured device.</summary>
-    public static AdRequest CreateAdRequest() => new([SIMULATOR_DEVICE, Setting.testDeviceId], false);
+    public AdRequest CreateAdRequest() => new([SIMULATOR_DEVICE, Setting.testDeviceId], false);
 
     public void ShowRewardedAd()
     {
