@@ -107,7 +107,7 @@ public sealed class BrokenContentTests : IDisposable
         var error = Assert.Throws<ContentException>(() => Load(assets, name));
 
         var problem = Assert.Single(error.Problems);
-        Assert.Equal(new ContentProblem($"content/{name}.json", LineOf(text, marker), path, message), problem);
+        Assert.Equal(new ContentProblem(Path.Combine(_root, "content", name + ".json"), LineOf(text, marker), path, message), problem);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class BrokenContentTests : IDisposable
 
         var error = Assert.Throws<ContentException>(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME));
 
-        Assert.Equal("content/ColorProviders.json:2: $._colorProviders: the list needs at least one palette.", error.Message);
+        Assert.Equal($"{Path.Combine(_root, "content", "ColorProviders.json")}:2: $._colorProviders: the list needs at least one palette.", error.Message);
     }
 
     [Fact]
