@@ -10,11 +10,18 @@ internal static class ScreenCapture
     public static string? Write(string path)
     {
         string full;
+        bool existed;
         try
         {
             full = Path.GetFullPath(path);
+            if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase))
+                return $"cannot write the screenshot {full}: screenshots are PNG files, so the name must end in .png";
+            if (Directory.Exists(full)) return $"cannot write the screenshot {full}: a folder stands in its place";
             string? folder = Path.GetDirectoryName(full);
             if (folder is not null) Directory.CreateDirectory(folder);
+            // The window library only says yes or no; opening the file here first gives the reason.
+            existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -25,7 +32,21 @@ internal static class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        return written ? null : $"cannot write the screenshot {full}";
+        if (written) return null;
+        if (!existed) TryDelete(full);
+        return $"cannot write the screenshot {full}: the image could not be encoded or written (is the disk full?)";
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The empty file stays; the message above already says the screenshot failed.
+        }
     }
 
     /// <summary>"Screenshot_20240203_90507.png" for 09:05:07 on 3 February 2024: the hour without a leading zero.</summary>
