@@ -31,6 +31,22 @@ public class CommandLineTests
         Assert.Equal("", output);
     }
 
+    // The smallest count each option takes is a run, not a usage error.
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "0" }, 0)]
+    [InlineData(new[] { "--headless", "--autoplay", "--levels", "1", "--seed", "3" }, 1)]
+    [InlineData(new[] { "--headless", "--autoplay", "--levels", "1", "--frames", "0" }, 0)]
+    public void Counts_are_accepted_at_their_minimum(string[] args, int levelLines)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.Equal("", error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(levelLines, lines.Count(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        if (args.Contains("--levels")) Assert.StartsWith($"summary levels={levelLines} ", lines[^1], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Headless_frames_run_and_exit_zero_with_stats()
     {
