@@ -1,3 +1,4 @@
+using Huewheel.Desktop.Host;
 using Huewheel.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -17,8 +18,37 @@ public sealed class ScreenshotFailureTests : IDisposable
     [InlineData("shot.bmp", "screenshots are PNG files, so the name must end in .png")]
     [InlineData("a-folder.png", "a folder stands in its place")]
     [InlineData("a-file/shot.png", "a-file")]
-    public void A_screenshot_that_cannot_be_written_names_the_reason_and_exits_non_zero(string name, string reason)
+    public void A_screenshot_that_cannot_be_written_is_refused_with_the_reason(string name, string reason)
     {
+        Directory.CreateDirectory(Path.Combine(_folder, "a-folder.png"));
+        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
+
+        string? problem = ScreenCapture.Prepare(Path.Combine(_folder, name), out string full, out _);
+
+        Assert.NotNull(problem);
+        Assert.StartsWith($"cannot write the screenshot {full}: ", problem, StringComparison.Ordinal);
+        Assert.Contains(reason, problem, StringComparison.Ordinal);
+        Assert.False(File.Exists(full));
+    }
+
+    [Fact]
+    public void A_writable_name_is_prepared_with_its_folder()
+    {
+        string shot = Path.Combine(_folder, "new", "shot.PNG");
+
+        Assert.Null(ScreenCapture.Prepare(shot, out string full, out bool existed));
+
+        Assert.Equal(shot, full);
+        Assert.False(existed);
+        Assert.True(File.Exists(shot));
+    }
+
+    // One launch is enough to show the run fails; the reasons are held above without a window.
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_names_the_reason_and_exits_non_zero()
+    {
+        const string name = "a-folder.png";
+        const string reason = "a folder stands in its place";
         string? missing = ProgramUnderXvfb.MissingTool(out bool mustFail);
         if (missing is not null)
         {
@@ -26,8 +56,7 @@ public sealed class ScreenshotFailureTests : IDisposable
             _log.WriteLine($"Skipped: {missing}.");
             return;
         }
-        Directory.CreateDirectory(Path.Combine(_folder, "a-folder.png"));
-        File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
+        Directory.CreateDirectory(Path.Combine(_folder, name));
         string shot = Path.Combine(_folder, name);
 
         var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--frames", "3", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"), "--ads-fill", "0");
@@ -36,6 +65,6 @@ public sealed class ScreenshotFailureTests : IDisposable
         string line = Assert.Single(error.Split('\n'), l => l.StartsWith("huewheel: cannot write the screenshot ", StringComparison.Ordinal));
         Assert.Contains(reason, line, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error);
-        Assert.False(File.Exists(shot));
+        Assert.True(Directory.Exists(shot));
     }
 }

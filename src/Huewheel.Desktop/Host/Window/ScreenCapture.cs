@@ -9,8 +9,23 @@ internal static class ScreenCapture
     /// <returns>Null when written, else a one-line reason.</returns>
     public static string? Write(string path)
     {
-        string full;
-        bool existed;
+        string? problem = Prepare(path, out string full, out bool existed);
+        if (problem is not null) return problem;
+        // What is still in raylib's batch (the 2D overlays) reaches the screen only when flushed.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (written) return null;
+        if (!existed) TryDelete(full);
+        return $"cannot write the screenshot {full}: the image could not be encoded or written (is the disk full?)";
+    }
+
+    /// <summary>Makes sure a PNG can be written at <paramref name="path"/> (creating its folder and the file); null when it can, else the reason.</summary>
+    public static string? Prepare(string path, out string full, out bool existed)
+    {
+        full = path;
+        existed = false;
         try
         {
             full = Path.GetFullPath(path);
@@ -22,19 +37,12 @@ internal static class ScreenCapture
             // The window library only says yes or no; opening the file here first gives the reason.
             existed = File.Exists(full);
             using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"cannot write the screenshot {path}: {e.Message}";
+            return $"cannot write the screenshot {full}: {e.Message}";
         }
-        // What is still in raylib's batch (the 2D overlays) reaches the screen only when flushed.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (written) return null;
-        if (!existed) TryDelete(full);
-        return $"cannot write the screenshot {full}: the image could not be encoded or written (is the disk full?)";
     }
 
     private static void TryDelete(string path)
