@@ -27,7 +27,7 @@ public static class RegularFile
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        if (Directory.Exists(path)) throw new UnreadableFileException(path, "a folder stands in its place");
+        if (Directory.Exists(path)) throw new UnreadableFileException(path, "a folder stands in its place") { Kind = Describe(0x4000) };
         if (OperatingSystem.IsLinux() && TryOpenChecked(path, maxBytes) is { } handle)
         {
             using (handle) return ReadCapped(handle, path, maxBytes);
@@ -37,6 +37,29 @@ public static class RegularFile
         if (!File.Exists(path)) throw new FileNotFoundException($"Could not find file '{path}'.", path);
         using var fallback = File.OpenHandle(path);
         return ReadCapped(fallback, path, maxBytes);
+    }
+
+    /// <summary>
+    /// What stands at <paramref name="path"/> when it is neither absent nor a regular file ("a folder",
+    /// "a named pipe", ...), without blocking on it; null for a regular file, for nothing, and where this cannot be told.
+    /// </summary>
+    public static string? OtherThanAFile(string path)
+    {
+        if (Directory.Exists(path)) return Describe(0x4000);
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            using var handle = TryOpenChecked(path, long.MaxValue);
+            return null;
+        }
+        catch (UnreadableFileException e)
+        {
+            return e.Kind;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     // Null when libc or statx is not there, so the caller falls back to the portable path.
@@ -73,7 +96,7 @@ public static class RegularFile
                 return null;
             }
             int type = BitConverter.ToUInt16(status, 28) & 0xF000;
-            if (type != 0x8000) throw new UnreadableFileException(path, $"{Describe(type)} stands in its place, not a regular file");
+            if (type != 0x8000) throw new UnreadableFileException(path, $"{Describe(type)} stands in its place, not a regular file") { Kind = Describe(type) };
             long size = BitConverter.ToInt64(status, 40);
             if (size > maxBytes) throw TooLarge(path, maxBytes);
             return handle;

@@ -7,4 +7,7 @@ public sealed class UnreadableFileException(string path, string reason) : IOExce
 
     /// <summary>What stands there, as a plain phrase without a full stop ("a named pipe stands in its place, ...").</summary>
     public string Reason { get; } = reason;
+
+    /// <summary>What stands there instead of a file ("a named pipe"), or null when it is a file, only too large.</summary>
+    public string? Kind { get; init; }
 }

@@ -32,6 +32,25 @@ public sealed class SpecialSaveFileTests : IDisposable
         Assert.Equal(3, reopened.GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData(SpecialFiles.NamedPipe, "a named pipe")]
+    [InlineData(SpecialFiles.Folder, "a folder")]
+    public void Something_other_than_a_file_where_the_lock_goes_runs_unlocked_without_a_hang(string kind, string named)
+    {
+        SpecialFiles.Plant(kind, _folder.File("prefs.lock"), maxBytes: 0);
+        using var log = new LogCapture(_folder.Path);
+
+        using (FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path))
+        {
+            store.SetInt("Coins", 4);
+        }
+
+        string warning = Assert.Single(log.Warnings);
+        Assert.Contains($"({named} stands where prefs.lock goes)", warning, StringComparison.Ordinal);
+        using FilePreferenceStore reopened = FilePreferenceStore.Open(_folder.Path);
+        Assert.Equal(4, reopened.GetInt("Coins"));
+    }
+
     [Fact]
     public void A_file_at_the_size_limit_is_still_read()
     {
