@@ -8,11 +8,13 @@ using Huewheel.Engine;
 /// </summary>
 public static class StoredValues
 {
-    private static readonly (string Key, int Min, int Max)[] s_ranges =
+    // A negative pass count already means "used up"; past the pacing range's top it would hold ads off for good.
+    private static (string Key, int Min, int Max)[] Ranges() =>
     [
         (PrefKeys.COMPLETED_LEVEL, 0, LevelNumbers.MAX_COMPLETED_LEVEL),
         (PrefKeys.BEST_SCORE, 0, int.MaxValue),
         (PrefKeys.TOTAL_GAME_COUNT, 0, int.MaxValue),
+        (PrefKeys.ADS_PASS_LEFT_COUNT, int.MinValue, GameSettings.Default.AdsSettings.minAndMaxGameOversBetweenInterstitialAds.Y),
     ];
 
     /// <summary>Puts every stored value back in its range; a phrase saying what changed, or null when all were in range.</summary>
@@ -21,7 +23,7 @@ public static class StoredValues
         var store = PrefManager.Store;
         List<string>? changes = null;
         List<(string Key, int Value)>? fixes = null;
-        foreach (var (key, min, max) in s_ranges)
+        foreach (var (key, min, max) in Ranges())
         {
             if (!store.HasKey(key)) continue;
             int value = store.GetInt(key, min);

@@ -16,6 +16,7 @@ public class StoredNumbersTests
         { PrefKeys.COMPLETED_LEVEL, int.MaxValue, LevelNumbers.MAX_COMPLETED_LEVEL },
         { PrefKeys.BEST_SCORE, -1, 0 },
         { PrefKeys.TOTAL_GAME_COUNT, -40, 0 },
+        { PrefKeys.ADS_PASS_LEFT_COUNT, int.MaxValue, 4 },
     };
 
     [Theory]
