@@ -132,6 +132,9 @@ public abstract class SceneComponent
 
     protected static void DestroyImmediate(SceneObject target) => SceneObject.DestroyImmediate(target);
 
+    /// <summary>Removes the component now, not at the end of the frame; its sequences stop with it.</summary>
+    protected static void DestroyImmediate(SceneComponent target) => RequireCurrent().DestroyImmediate(target);
+
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name ?? "nothing"}";
 
     private GameEngine RequireEngine() =>
