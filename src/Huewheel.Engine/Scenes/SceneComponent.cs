@@ -45,6 +45,8 @@ public abstract class SceneComponent
     internal bool DestroyQueued;
     internal bool InFrameLists;
     internal bool DestroyCalled;
+    // Set before the first OnDisable of a destruction: from then on nothing brings the component back.
+    internal bool Dying;
     internal int RunningSequences;
     internal int PendingCalls;
     internal ComponentHooks Hooks;
