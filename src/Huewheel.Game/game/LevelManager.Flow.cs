@@ -15,7 +15,7 @@ public sealed partial class LevelManager
         stage.Wheel.HitTile += _onHitTile;
         _player.SetForNewStage(stage.Wheel.Tiles.Count);
         CurrentState = State.Playing;
-        GameManager.TOTAL_GAME_COUNT++;
+        GameManager.TOTAL_GAME_COUNT = LevelNumbers.AddSaturating(GameManager.TOTAL_GAME_COUNT, 1);
         LevelStarted?.Invoke();
         _player.Active = true;
         Log.Info("Начало!");
@@ -36,7 +36,7 @@ public sealed partial class LevelManager
 
     private void WheelOnHitTile(TargetWheelTile tile)
     {
-        Score += Level;
+        Score = LevelNumbers.AddSaturating(Score, Level);
         if (ScoreMade is { } made) made(new ScoreInfo(Level, HitPointOf(tile)));
     }
 

@@ -6,6 +6,8 @@ namespace Huewheel.Engine;
 /// </summary>
 public sealed class TextureFileRequest : IDisposable
 {
+    private const long MaxBytes = 32 * 1024 * 1024;
+
     private TextureFileRequest(Texture? texture, string? error)
     {
         Texture = texture;
@@ -17,7 +19,7 @@ public sealed class TextureFileRequest : IDisposable
         ArgumentNullException.ThrowIfNull(path);
         try
         {
-            return new TextureFileRequest(Texture.DecodePng(File.ReadAllBytes(path)), null);
+            return new TextureFileRequest(Texture.DecodePng(Storage.RegularFile.ReadAllBytes(path, MaxBytes)), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or NotSupportedException)
         {
