@@ -18,7 +18,16 @@ internal static class PickupBuilder
         coins._coinTemplate = CoinTemplate();
         coins._perRun = setting.perRun;
         obj.SetActive(true);
+        Reach(levelManager.Player);
         return coins;
+    }
+
+    // What touches the coins: a sphere around the character's chest that moves with it.
+    private static void Reach(Player player)
+    {
+        var reach = SceneParts.Live("CoinReach", player.SceneObject);
+        reach.AddComponent<KinematicBody>();
+        reach.AddComponent<SphereCollider>().Radius = RunCoins.REACH;
     }
 
     /// <summary>A dark disc on the ground that follows the character in the physics steps.</summary>
@@ -45,6 +54,8 @@ internal static class PickupBuilder
         bob._direction = Vector3.UnitY;
         bob._amplitude = 0.08f;
         bob._speed = 0.005f;
+        root.AddComponent<SphereCollider>().Radius = RunCoins.REACH;
+        root.AddComponent<RewardBox>();
         var coin = root.AddComponent<Coin>();
         coin._collectEffect = CollectEffect();
         return coin;

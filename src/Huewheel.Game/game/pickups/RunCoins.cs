@@ -4,19 +4,20 @@ using Huewheel.Engine;
 namespace Game;
 
 /// <summary>
-/// Lays coins along each run between two stages when the level starts, and collects the ones the character
-/// passes through; each adds one to the balance. They sit in the open, never in the line of fire.
+/// Lays coins along each run between two stages when the level starts, and collects each one the character
+/// touches (its reward box reports the contact); each adds one to the balance. They sit beyond the wheel before
+/// them, never in the line of fire, so only the character reaches them.
 /// </summary>
 public sealed class RunCoins : SceneComponent
 {
-    /// <summary>How close (across the ground) the character must pass to pick a coin up.</summary>
-    public const float REACH = 0.6f;
+    /// <summary>The radius of the character's reach for coins, and of a coin's own box.</summary>
+    public const float REACH = 0.35f;
 
     internal LevelManager _levelManager = null!;
     internal Coin _coinTemplate = null!;
     internal int _perRun;
     [NotCopied] private readonly List<Coin> _coins = [];
-    [NotCopied] private Action? _onMoved;
+    [NotCopied] private Action<RewardBox>? _onBoxHit;
 
     /// <summary>Raised for every coin picked up, after it was added to the balance.</summary>
     public static event Action<Coin>? CoinCollected;
@@ -26,13 +27,10 @@ public sealed class RunCoins : SceneComponent
     /// <summary>Coins picked up in the current level scene; back to 0 when the next one lays its coins.</summary>
     public static int CollectedThisLevel { get; private set; }
 
-    protected override void OnEnable() => _levelManager.Player.Moved += _onMoved ??= PlayerOnMoved;
-
-    protected override void OnDisable() => _levelManager.Player.Moved -= _onMoved;
-
     protected override void Start()
     {
         CollectedThisLevel = 0;
+        _onBoxHit ??= BoxOnHit;
         var stages = _levelManager.Stages;
         for (int i = 0; i + 1 < stages.Count; i++)
         {
@@ -43,24 +41,21 @@ public sealed class RunCoins : SceneComponent
                 // Spread over the middle of the run, clear of both wheels.
                 float t = (k + 1f) / (_perRun + 1f);
                 var point = Vector3.Lerp(from, to, 0.15f + (0.7f * t)).WithY(LevelManager.PLAYER_HEIGHT);
-                _coins.Add(Instantiate(_coinTemplate, point, Quaternion.Identity));
+                var coin = Instantiate(_coinTemplate, point, Quaternion.Identity);
+                coin.GetComponent<RewardBox>()!.Hit += _onBoxHit;
+                _coins.Add(coin);
             }
         }
     }
 
-    private void PlayerOnMoved()
+    private void BoxOnHit(RewardBox box)
     {
-        var at = _levelManager.Player.Transform.Position;
-        for (int i = _coins.Count - 1; i >= 0; i--)
-        {
-            var coin = _coins[i];
-            var offset = coin.Transform.Position - at;
-            if ((offset.X * offset.X) + (offset.Z * offset.Z) > REACH * REACH) continue;
-            _coins.RemoveAt(i);
-            coin.Collect();
-            ResourceManager.Coins++;
-            CollectedThisLevel++;
-            CoinCollected?.Invoke(coin);
-        }
+        var coin = box.GetComponent<Coin>();
+        if (coin is null || !_coins.Remove(coin)) return;
+        box.Hit -= _onBoxHit;
+        coin.Collect();
+        ResourceManager.Coins++;
+        CollectedThisLevel++;
+        CoinCollected?.Invoke(coin);
     }
 }
