@@ -13,6 +13,9 @@ public sealed partial class UIRuntime
 
     internal UIRuntime(GameEngine engine) => _engine = engine;
 
+    /// <summary>The canvas edges held by what is drawn over the game; layouts keep clear of them.</summary>
+    public UISafeArea SafeArea { get; } = new();
+
     /// <summary>The enabled canvases, back to front.</summary>
     public IReadOnlyList<UICanvas> Canvases
     {
