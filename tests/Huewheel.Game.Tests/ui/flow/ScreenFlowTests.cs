@@ -80,6 +80,32 @@ public class ScreenFlowTests
     }
 
     [Fact]
+    public void The_continue_countdown_stands_while_the_rating_prompt_covers_it_and_runs_on_once_it_is_answered()
+    {
+        using var flow = new FlowScene();
+        GameManager.TOTAL_GAME_COUNT = 10; // past the first threshold
+        flow.Play();
+        flow.Level.Stages[0].Wheel.Hit(Huewheel.Engine.Color.White);
+        flow.Fail();
+        var gameOver = flow.Screens.GameOverPanel;
+        var bar = gameOver._continueProgressBar;
+        var popUp = SharedUIManager.RatingPopUp!;
+        flow.Scene.StepUntil(() => popUp.Showing);
+        float left = bar.CurrentTimeOut;
+
+        flow.Scene.Step(60 * 8); // longer than the whole offer
+        Assert.True(gameOver.ContinueOffered);
+        Assert.Equal(left, bar.CurrentTimeOut);
+
+        flow.Click(popUp, "Later");
+        flow.Scene.StepUntil(() => !popUp.Showing);
+        flow.Scene.Step(60);
+        Assert.InRange(bar.CurrentTimeOut, left - 1.2f, left - 0.8f);
+        Assert.True(gameOver.ContinueOffered);
+        flow.Scene.StepUntil(() => !gameOver.ContinueOffered, maxFrames: 60 * 5);
+    }
+
+    [Fact]
     public void A_video_left_early_continues_nothing_and_restart_starts_the_level_afresh()
     {
         using var flow = new FlowScene();
