@@ -14,6 +14,7 @@ public sealed class GameSettings : IValidatedAsset
     public const string PRIVATE_POLICY_SETTING = "_privatePolicySetting";
     public const string STORE_LINK_SETTING = "_storeLinkSetting";
     public const string SIMULATED_ADS_SETTING = "_simulatedAdsSetting";
+    public const string COINS_PER_LEVEL_WON = "_coinsPerLevelWon";
 
     [JsonInclude]
     private string _iosAppId = "";
@@ -33,13 +34,17 @@ public sealed class GameSettings : IValidatedAsset
     [JsonInclude]
     private SimulatedAdsSetting _simulatedAdsSetting;
 
+    [JsonInclude]
+    private int _coinsPerLevelWon;
+
     public GameSettings()
     {
     }
 
     public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting,
-        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting)
+        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, int coinsPerLevelWon = 0)
     {
+        _coinsPerLevelWon = coinsPerLevelWon;
         _iosAppId = iosAppId;
         _dailyRewardSetting = dailyRewardSetting;
         _adsSettings = adsSettings;
@@ -67,6 +72,9 @@ public sealed class GameSettings : IValidatedAsset
 
     public SimulatedAdsSetting SimulatedAdsSetting => _simulatedAdsSetting;
 
+    /// <summary>Coins every won level pays, with no ad to watch.</summary>
+    public int CoinsPerLevelWon => _coinsPerLevelWon;
+
     public void Validate(ContentValidator validator)
     {
         // The rating button builds the store address from the id, so it must be digits only.
@@ -78,5 +86,6 @@ public sealed class GameSettings : IValidatedAsset
         _privatePolicySetting.Validate(validator.Field(PRIVATE_POLICY_SETTING));
         _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
         _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
+        if (_coinsPerLevelWon < 0) validator.Field(COINS_PER_LEVEL_WON).Report($"a level cannot pay fewer than 0 coins ({_coinsPerLevelWon})");
     }
 }

@@ -20,6 +20,7 @@ public sealed class UIManager : SceneComponent
     public PlayerSkinSelectionPanel _playerSkinSelectionPanel = null!;
 
     private SequenceHandle _resultSequence;
+    private Func<bool>? _offerStands;
 
     /// <summary>The controller created last.</summary>
     public static UIManager? Instance { get; private set; }
@@ -86,6 +87,8 @@ public sealed class UIManager : SceneComponent
         yield return Wait.Seconds(LEVEL_COMPLETE_DELAY);
         _levelCompletePanel.Show(true, null);
         yield return Wait.Seconds(NEXT_LEVEL_DELAY);
+        // A coin offer the player may still take keeps the card up a little longer.
+        if (_levelCompletePanel.HoldsNextLevel) yield return Wait.While(_offerStands ??= () => _levelCompletePanel.HoldsNextLevel);
         GameManager.LoadGame(new LoadGameData(GameType.Continue, LevelManager.Instance!.Score), true, 1f);
     }
 }

@@ -34,12 +34,30 @@ public static class LevelCompleteBuilder
         var face = rewardObj.Transform.Find("Face")!.SceneObject;
         CoinBadgeBuilder.Coin(face, new Vector2(0f, 0.5f), 84f, new Vector2(40f, 0f));
         var caption = UIKit.Label(face, "Amount", UIKit.Middle, new Vector2(280f, 120f), new Vector2(40f, 0f), "", UIType.Title, UIPalette.Ink, bold: true);
+        VideoBadge(rewardObj);
         var coins = rewardObj.AddComponent<RewardCoinsButton>();
         coins._rewardCoins = REWARD_COINS;
         coins._coinsTxt = caption;
         rewardObj.SetActive(true);
+        UIKit.Label(obj, "RewardHint", UIKit.Bottom, new Vector2(700f, 56f), new Vector2(0f, -270f), "watch a video for coins", UIType.Small,
+            UIPalette.White, bold: true);
+
+        var next = UIKit.Button(obj, "Next", UIKit.Bottom, new Vector2(360f, 110f), new Vector2(0f, -170f), "NEXT", UIPalette.Ocean, fontSize: UIType.Small);
+        next.AddListener(panel.OnClickNext);
 
         panel._levelText = level;
+        panel._rewardCoinsButton = coins;
         return panel;
+    }
+
+    // A small camera on the button's corner: the coins cost a video.
+    private static void VideoBadge(SceneObject button)
+    {
+        var badge = UIKit.Box(button, "Video", UIKit.TopRight, new Vector2(96f, 64f), new Vector2(24f, -22f), UIPalette.Ink, 20f);
+        badge.BlocksPointer = false;
+        var obj = badge.SceneObject;
+        UIKit.Box(obj, "Body", UIKit.Middle, new Vector2(44f, 32f), new Vector2(-10f, 0f), UIPalette.White, 7f).BlocksPointer = false;
+        UIKit.Box(obj, "Lens", UIKit.Middle, new Vector2(18f, 24f), new Vector2(22f, 0f), UIPalette.White, 4f).BlocksPointer = false;
+        UIKit.Disc(obj, "Dot", UIKit.Middle, 12f, new Vector2(-10f, 0f), UIPalette.Coral).BlocksPointer = false;
     }
 }

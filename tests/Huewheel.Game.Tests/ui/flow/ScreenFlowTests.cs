@@ -134,8 +134,10 @@ public class ScreenFlowTests
         using var flow = new FlowScene();
         flow.Play();
         int level = flow.Level.Level;
+        int coins = ResourceManager.Coins;
 
         flow.Win();
+        Assert.Equal(coins + GameSettings.Default.CoinsPerLevelWon, ResourceManager.Coins); // a won level pays without an ad
         float wonAt = flow.Now;
         int score = flow.Level.Score;
         var complete = flow.Screens._levelCompletePanel;
@@ -144,6 +146,8 @@ public class ScreenFlowTests
         Assert.Equal($"LEVEL {level}", complete._levelText.Value);
         Assert.True(flow.Screens.GamePlayPanel.Showing); // the overlay stays under it
         float shownAt = flow.Now;
+        flow.Scene.StepUntil(() => complete.CurrentShowState == ShowState.Show);
+        flow.Click(complete, "Next"); // the coin offer turned down: the card keeps its usual time
 
         flow.Scene.StepUntil(() => GameManager.LoadGameData.GameType == GameType.Continue);
         Assert.InRange(flow.Now - shownAt, UIManager.NEXT_LEVEL_DELAY - 0.02f, UIManager.NEXT_LEVEL_DELAY + 0.02f);
@@ -157,6 +161,37 @@ public class ScreenFlowTests
         Assert.Equal($"Level {level} Completed", menu._lvlCompletedTxt.Value);
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), menu._scoreTxt.Value);
         Assert.Equal($"BEST {score}", menu._bestScoreTxt.Value);
+    }
+
+    public enum OfferAnswer { NoVideo, LeftAlone, Taken }
+
+    [Theory]
+    [InlineData(OfferAnswer.NoVideo, UIManager.NEXT_LEVEL_DELAY, 0)]
+    [InlineData(OfferAnswer.LeftAlone, LevelCompletePanel.OFFER_IDLE_SECONDS, 0)]
+    [InlineData(OfferAnswer.Taken, UIManager.NEXT_LEVEL_DELAY, 25)]
+    public void The_level_complete_card_stays_up_while_its_coin_offer_can_still_be_taken(OfferAnswer answer, float cardSeconds, int paid)
+    {
+        using var flow = new FlowScene(answer == OfferAnswer.NoVideo ? ManualAdAnswer.Fail : ManualAdAnswer.Fill);
+        flow.Play();
+        flow.Win();
+        var complete = flow.Screens._levelCompletePanel;
+        flow.Scene.StepUntil(() => complete.Showing);
+        float shownAt = flow.Now;
+        var reward = complete._rewardCoinsButton!;
+        Assert.Equal(answer != OfferAnswer.NoVideo, reward.Offered);
+        Assert.NotNull(reward.SceneObject.Transform.Find("Video")); // the button says it plays a video
+        flow.Scene.StepUntil(() => complete.CurrentShowState == ShowState.Show);
+        int coins = ResourceManager.Coins;
+        if (answer == OfferAnswer.Taken)
+        {
+            flow.Click(reward, "RewardCoins");
+            flow.Network.RewardedVideo.Finish(watchedToEnd: true);
+        }
+
+        flow.Scene.StepUntil(() => GameManager.LoadGameData.GameType == GameType.Continue, maxFrames: 600);
+
+        Assert.InRange(flow.Now - shownAt, cardSeconds - 0.05f, cardSeconds + 0.05f);
+        Assert.Equal(coins + paid, ResourceManager.Coins);
     }
 
     [Fact]
