@@ -93,6 +93,20 @@ public class SkinSelectionTests
         Assert.Equal(!bought, tile._priceGroup!.ActiveSelf);
         Assert.Same(panel.Tiles[0], panel.SelectedTile);
         Assert.False(tile.Selected);
+        // A tap the balance cannot pay for says so: the note shows and the price moves.
+        var note = panel._shortOfCoinsTxt!;
+        Assert.Equal(!bought, note.SceneObject.ActiveSelf);
+        Assert.Equal("Not enough coins", note.Value);
+        if (!bought)
+        {
+            var price = tile._priceGroup!.GetComponent<UIRect>()!;
+            float home = price.AnchoredPosition.X;
+            scene.Step(3);
+            Assert.NotEqual(home, price.AnchoredPosition.X);
+            scene.Step(60 * 2);
+            Assert.Equal(home, price.AnchoredPosition.X);
+            Assert.False(note.SceneObject.ActiveSelf);
+        }
 
         // A further tap selects a bought skin; an unbought one stays as it was.
         tile.GetComponent<Button>()!.Click();
