@@ -99,7 +99,7 @@ internal sealed class WindowHost
     /// <returns>Whether a screenshot was asked for.</returns>
     private bool HandleHostKeys(InputFrame frame)
     {
-        if (frame.Pressed(Key.F11) || (frame.AltHeld && frame.Pressed(Key.Enter))) _parts.Fullscreen.Toggle();
+        if (frame.Pressed(Key.F11) || frame.AltEnter) _parts.Fullscreen.Toggle();
         if (frame.Pressed(Key.M)) ToggleSound?.Invoke();
         return frame.Pressed(Key.C);
     }
