@@ -37,6 +37,25 @@ public class CommandLineTests
         Assert.Equal("", error);
         Assert.StartsWith("stats frames=30 ", output);
         Assert.Contains("alloc_bytes_per_frame=", output);
+        Assert.EndsWith(" seed=3", output.TrimEnd());
+    }
+
+    [Fact]
+    public void Without_a_seed_each_launch_draws_its_own_and_the_printed_one_replays_the_run()
+    {
+        string[] args = ["--headless", "--autoplay", "--levels", "4", "--stats"];
+        var first = Run(args);
+        var second = Run(args);
+
+        static (string Seed, string Levels) Read(string output)
+        {
+            var lines = output.TrimEnd().Split('\n');
+            return (System.Text.RegularExpressions.Regex.Match(lines[^1], @" seed=(-?\d+)$").Groups[1].Value, string.Join('\n', lines[..^2]));
+        }
+        var (seed, levels) = Read(first.Output);
+        Assert.NotEqual("", seed);
+        Assert.NotEqual(seed, Read(second.Output).Seed);
+        Assert.Equal(levels, Read(Run([.. args, "--seed", seed]).Output).Levels);
     }
 
     [Fact]

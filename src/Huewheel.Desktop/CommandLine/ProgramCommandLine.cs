@@ -12,7 +12,8 @@ internal sealed class ProgramCommandLine
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in player plays (in a window: attract mode)." };
     private readonly Option<int?> _levels = Count("--levels", "Quit after N level results (wins and losses).", minimum: 1);
     private readonly Option<int?> _frames = Count("--frames", "Quit after N frames.", minimum: 0);
-    private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default 0).", minimum: int.MinValue);
+    private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default: a new one each launch, printed by --stats).",
+        minimum: int.MinValue);
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
         Description = "Where the save file, logs and screenshots go (default: the per-user data folder; headless runs keep everything in memory unless this is given).",
@@ -92,7 +93,7 @@ internal sealed class ProgramCommandLine
         Autoplay = result.GetValue(_autoplay),
         Levels = result.GetValue(_levels),
         Frames = result.GetValue(_frames),
-        Seed = result.GetValue(_seed) ?? 0,
+        Seed = result.GetValue(_seed) ?? ProgramOptions.FreshSeed(),
         Stats = result.GetValue(_stats),
         DataDir = result.GetValue(_dataDir),
         Reset = result.GetValue(_reset),

@@ -22,6 +22,9 @@ internal sealed record ProgramOptions
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }
 
+    /// <summary>A seed from the system's entropy, so launches without --seed lay out different levels.</summary>
+    public static int FreshSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
+
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
     public string? FindConflict()
     {

@@ -76,6 +76,6 @@ internal static class GameProgram
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));
         }
-        if (stats is not null) output.WriteLine(stats.Summary());
+        if (stats is not null) output.WriteLine(stats.Summary(options.Seed));
     }
 }

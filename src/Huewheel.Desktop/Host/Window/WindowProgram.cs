@@ -60,7 +60,7 @@ internal static class WindowProgram
             engine.Renderer = null;
             engine.InputSource = null;
             engine.Audio.Backend = new SilentAudioBackend();
-            if (stats is not null) output.WriteLine(stats.Summary());
+            if (stats is not null) output.WriteLine(stats.Summary(options.Seed));
         }
         finally
         {
