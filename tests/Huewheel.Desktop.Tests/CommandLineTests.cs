@@ -17,6 +17,10 @@ public class CommandLineTests
     [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
+    [InlineData(new[] { "--headless", "--frames", "99999999999" }, "--frames needs a whole number from 0 to 2147483647, not 99999999999.")]
+    [InlineData(new[] { "--seed", "-99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not -99999999999.")]
+    [InlineData(new[] { "--data-dir", "--headless", "--frames", "1" }, "--data-dir needs a folder, not the option --headless.")]
+    [InlineData(new[] { "--screenshot", "--stats" }, "--screenshot needs a file name, not the option --stats.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
     {
         var (code, output, error) = Run(args);
@@ -104,6 +108,8 @@ public class CommandLineTests
         Assert.Contains("The built-in player plays", output);
         Assert.Contains("--levels", output);
         Assert.Contains("Quit after N level results", output);
+        Assert.DoesNotContain("logs", output); // nothing writes a log file
+        Assert.Contains("printed by --stats", output);
     }
 
     private static (int Code, string Output, string Error) Run(string[] args)
