@@ -61,6 +61,11 @@ public sealed class BrokenContentTests : IDisposable
             "$._colorProviders[0].startColor.r", "a colour channel runs from 0 to 1, not 1.5"
         },
         {
+            ColorProviders.DEFAULT_NAME, "\"r\": 0.2, \"g\": 0.3, \"b\": 0.75", "\"r\": 0.15, \"g\": 0.2, \"b\": 0.35", "0.15, \"g\": 0.2,",
+            "$._colorProviders[9].startColor",
+            "too close to the obstacles' colour (difference 25, at least 35 needed): a ball would look like an obstacle"
+        },
+        {
             ColorProviders.DEFAULT_NAME, "\"toggle\": false", "\"toogle\": false", "toogle",
             "$._colorProviders[0].toogle", "unknown field 'toogle'"
         },
