@@ -3,9 +3,15 @@ using Huewheel.Engine;
 
 namespace Game.Scenes;
 
-/// <summary>The character: its origin is where its balls leave, a body and a head around it, and the animated model.</summary>
+/// <summary>
+/// The character: its origin is where its balls leave; the animated model stands a step to the left of that
+/// line, so a ball is in the camera's view from its first frame instead of hidden behind the body and head.
+/// </summary>
 internal static class CharacterBuilder
 {
+    /// <summary>Where the model stands from the line of fire: clear of a ball's width beside the body.</summary>
+    public static readonly Vector3 StanceOffset = new(-0.55f, 0f, 0f);
+
     public static Player Build(Ball ballTemplate)
     {
         var obj = SceneParts.Live("Player");
@@ -14,7 +20,8 @@ internal static class CharacterBuilder
         player._shootClip = GameSounds.Shot;
         player._dieClip = GameSounds.Death;
 
-        var model = SceneParts.Live("Model", obj);
+        var stance = SceneParts.Live("Stance", obj, StanceOffset);
+        var model = SceneParts.Live("Model", stance);
         var animator = model.AddComponent<Animator>();
         animator.Controller = CharacterAnimation.Controller;
         player._anim = animator;
