@@ -50,5 +50,7 @@ public sealed class NearPlaneGuard : SceneComponent
         _stageCount = stages.Count;
         _watched.Clear();
         for (int i = 0; i < stages.Count; i++) _watched.AddRange(stages[i].GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        // Room for every part up front: hiding one mid-run must not grow the list.
+        if (_hidden.Capacity < _watched.Count) _hidden.Capacity = _watched.Count;
     }
 }

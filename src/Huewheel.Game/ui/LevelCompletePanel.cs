@@ -15,6 +15,9 @@ public sealed class LevelCompletePanel : ShowHidable
     public Text _levelText = null!;
     public RewardCoinsButton? _rewardCoinsButton;
 
+    /// <summary>The offer's hint and the next-level button, shown while the offer holds the next level.</summary>
+    public SceneObject? _offerGroup;
+
     private bool _moveOn;
     private float _idle;
 
@@ -37,5 +40,6 @@ public sealed class LevelCompletePanel : ShowHidable
     {
         if (Input.PointerPressed) _idle = 0f;
         else _idle += Time.DeltaTime;
+        _offerGroup?.SetActive(HoldsNextLevel);
     }
 }

@@ -16,19 +16,19 @@ public static class LevelCompleteBuilder
         // Play is over: nothing beneath needs the finger, and the stray taps of a celebration go nowhere.
         PanelKit.Backdrop(obj, UIPalette.Backdrop with { A = 0.25f });
 
-        // A ring of wheel colours around the ribbon, clear of the score above it.
-        const float centreY = 760f;
+        // Low on the screen: the character's fly-out climbs through the middle and must stay in view.
+        const float centreY = 1250f;
         var colours = UIPalette.Wheel;
         for (int i = 0; i < colours.Length; i++)
         {
             float angle = MathF.Tau * (i + 0.5f) / colours.Length;
-            UIKit.Disc(obj, $"Burst{i}", UIKit.Top, 76f, new Vector2(MathF.Cos(angle) * 500f, centreY - 38f + MathF.Sin(angle) * 290f), colours[i]);
+            UIKit.Disc(obj, $"Burst{i}", UIKit.Top, 64f, new Vector2(MathF.Cos(angle) * 470f, centreY - 32f + MathF.Sin(angle) * 125f), colours[i]);
         }
-        var ribbon = UIKit.Box(obj, "Ribbon", UIKit.Top, new Vector2(820f, 330f), new Vector2(0f, centreY - 165f), UIPalette.Card, PanelKit.CARD_RADIUS).SceneObject;
-        var level = UIKit.Label(ribbon, "Level", UIKit.Top, new Vector2(780f, 140f), new Vector2(0f, 40f), "LEVEL 1", UIType.Display, UIPalette.Coral, bold: true);
-        UIKit.Label(ribbon, "Completed", UIKit.Top, new Vector2(780f, 100f), new Vector2(0f, 200f), "COMPLETED!", UIType.Heading, UIPalette.Ink, bold: true);
+        var ribbon = UIKit.Box(obj, "Ribbon", UIKit.Top, new Vector2(760f, 240f), new Vector2(0f, centreY - 120f), UIPalette.Card, PanelKit.CARD_RADIUS).SceneObject;
+        var level = UIKit.Label(ribbon, "Level", UIKit.Top, new Vector2(720f, 120f), new Vector2(0f, 24f), "LEVEL 1", UIType.Display, UIPalette.Coral, bold: true);
+        UIKit.Label(ribbon, "Completed", UIKit.Top, new Vector2(720f, 80f), new Vector2(0f, 146f), "COMPLETED!", UIType.Heading, UIPalette.Ink, bold: true);
 
-        var reward = UIKit.Button(obj, "RewardCoins", UIKit.Bottom, new Vector2(440f, 150f), new Vector2(0f, -330f), "", UIPalette.Gold, UIPalette.Ink);
+        var reward = UIKit.Button(obj, "RewardCoins", UIKit.Bottom, new Vector2(420f, 140f), new Vector2(0f, -380f), "", UIPalette.Gold, UIPalette.Ink);
         var rewardObj = reward.SceneObject;
         rewardObj.SetActive(false);
         var face = rewardObj.Transform.Find("Face")!.SceneObject;
@@ -39,11 +39,13 @@ public static class LevelCompleteBuilder
         coins._rewardCoins = REWARD_COINS;
         coins._coinsTxt = caption;
         rewardObj.SetActive(true);
-        UIKit.Label(obj, "RewardHint", UIKit.Bottom, new Vector2(700f, 56f), new Vector2(0f, -270f), "watch a video for coins", UIType.Small,
-            UIPalette.White, bold: true);
-
-        var next = UIKit.Button(obj, "Next", UIKit.Bottom, new Vector2(360f, 110f), new Vector2(0f, -170f), "NEXT", UIPalette.Ocean, fontSize: UIType.Small);
+        // While the offer stands: what the button costs, and the way on without it.
+        var offer = UIKit.Rect(obj, "Offer", UIKit.Bottom, new Vector2(700f, 170f), new Vector2(0f, -180f)).SceneObject;
+        UIKit.Label(offer, "RewardHint", UIKit.Top, new Vector2(700f, 50f), Vector2.Zero, "watch a video for coins", UIType.Small, UIPalette.White, bold: true);
+        var next = UIKit.Button(offer, "Next", UIKit.Bottom, new Vector2(300f, 100f), Vector2.Zero, "NEXT", UIPalette.Ocean, fontSize: UIType.Small);
         next.AddListener(panel.OnClickNext);
+        offer.SetActive(false);
+        panel._offerGroup = offer;
 
         panel._levelText = level;
         panel._rewardCoinsButton = coins;
