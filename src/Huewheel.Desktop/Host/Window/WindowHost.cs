@@ -18,6 +18,7 @@ internal sealed class WindowHost
     private readonly WindowParts _parts;
     private readonly PauseController _pause = new();
     private readonly FramePacer _pacer = new();
+    private readonly SoundNotice _soundNotice = new();
     private readonly TextWriter _error;
     private long _lastStep;
 
@@ -31,8 +32,8 @@ internal sealed class WindowHost
 
     public FrameStats? Stats { get; init; }
 
-    /// <summary>Set once a key or a setting asks for the game's sound to be switched.</summary>
-    public Action? ToggleSound { get; init; }
+    /// <summary>Switches the game's sound when its key is pressed; returns whether sound is now on.</summary>
+    public Func<bool>? ToggleSound { get; init; }
 
     public int FramesDrawn { get; private set; }
 
@@ -88,6 +89,8 @@ internal sealed class WindowHost
         var ui = _engine.UserInterface;
         _parts.Ui.Draw(ui, view);
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
+        _soundNotice.Draw(_parts.Font.Font, view);
+        _soundNotice.Tick();
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
@@ -100,7 +103,7 @@ internal sealed class WindowHost
     private bool HandleHostKeys(InputFrame frame)
     {
         if (frame.Pressed(Key.F11) || frame.AltEnter) _parts.Fullscreen.Toggle();
-        if (frame.Pressed(Key.M)) ToggleSound?.Invoke();
+        if (frame.Pressed(Key.M) && ToggleSound is not null) _soundNotice.Show(ToggleSound());
         return frame.Pressed(Key.C);
     }
 
