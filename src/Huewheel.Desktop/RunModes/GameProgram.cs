@@ -28,10 +28,12 @@ internal static class GameProgram
             return 1;
         }
 
-        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
+        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {
             error.WriteLine($"huewheel: {problem}");
+            // Started from a launcher, nobody reads stderr: say it where the game would have opened.
+            if (inUse && !options.Headless) NoticeWindow.Show("already running", $"Huewheel is already running: {problem}.", options.Frames);
             return 1;
         }
 
