@@ -16,6 +16,9 @@ public static class ProgramUnderXvfb
         return found ? null : "xvfb-run is not installed (apt-get install xvfb); the window tests need it";
     }
 
+    /// <summary>Whether xdotool is here to drive the window's mouse and keyboard.</summary>
+    public static bool HasXdotool => FindOnPath("xdotool") is not null;
+
     /// <summary>
     /// Runs the program once; a crash by signal (exit code above 128) while the virtual display was coming up is
     /// tried once more on a fresh display, since a display number freed a moment earlier can still be going away.
@@ -26,7 +29,27 @@ public static class ProgramUnderXvfb
         return first.ExitCode > 128 ? RunOnce(workFolder, arguments) : first;
     }
 
-    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments)
+    /// <summary>
+    /// Runs the program once with a player at the keyboard and mouse: <paramref name="input"/> is a bash fragment
+    /// of xdotool commands, run once the window is up, with the window's id in <c>$W</c>.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, params string[] arguments)
+    {
+        string script = Path.Combine(workFolder, "input.sh");
+        File.WriteAllText(script, $$"""
+            program="$1"; shift
+            dotnet "$program" "$@" &
+            pid=$!
+            W=$(timeout 60 xdotool search --sync --name '^Huewheel$' 2>/dev/null | head -1)
+            if [ -n "$W" ]; then
+            {{input}}
+            fi
+            wait $pid
+            """);
+        return RunOnce(workFolder, ["bash", script, ProgramPath, .. arguments], command: true);
+    }
+
+    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments, bool command = false)
     {
         string home = Path.Combine(workFolder, "home");
         Directory.CreateDirectory(home);
@@ -41,8 +64,13 @@ public static class ProgramUnderXvfb
             WorkingDirectory = workFolder,
         };
         // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24"])
             start.ArgumentList.Add(argument);
+        if (!command)
+        {
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(ProgramPath);
+        }
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

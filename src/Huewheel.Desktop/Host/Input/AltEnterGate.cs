@@ -3,8 +3,9 @@ using Huewheel.Engine;
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// Tells Alt+Enter (the fullscreen toggle) from Enter (fire). Alt counts when it is down at the poll or went
-/// down earlier in the same frame's key queue, since a quick chord can come and go between two polls; an Enter
+/// Tells Alt+Enter (the fullscreen toggle) from Enter (fire). Alt counts when it is down at the poll, was let go
+/// since the last one, or went down earlier in the same frame's key queue, since a quick chord can come and go
+/// between two polls; an Enter
 /// that began as a chord never fires, not even when Alt is let go first and Enter stays down.
 /// </summary>
 internal sealed class AltEnterGate
@@ -15,7 +16,7 @@ internal sealed class AltEnterGate
     /// <summary>Alt+Enter went down in this frame.</summary>
     public bool Toggled { get; private set; }
 
-    /// <summary>Starts a frame: whether an Alt key is down at this poll.</summary>
+    /// <summary>Starts a frame: whether an Alt key is down at this poll or was let go since the last one.</summary>
     public void Begin(bool altDown)
     {
         _altDown = altDown;

@@ -27,7 +27,9 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         frame.ClearKeys();
         frame.AltHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        _altEnter.Begin(frame.AltHeld);
+        // An Alt let go since the last poll was down while this frame's keys came: a chord pressed and let go
+        // between two polls leaves only its Enter in the queue when the Alt went down a poll earlier.
+        _altEnter.Begin(frame.AltHeld || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt));
         bool tapped = false;
         // The queue keeps every press since the last poll, even one already let go.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

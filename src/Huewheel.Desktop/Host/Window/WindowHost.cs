@@ -37,6 +37,14 @@ internal sealed class WindowHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Times the fullscreen key toggled the window.</summary>
+    public int FullscreenToggles { get; private set; }
+
+    /// <summary>Times the fire button went down (held or tapped), whatever the game made of it.</summary>
+    public int FirePresses { get; private set; }
+
+    private bool _fireWasHeld;
+
     public void Run()
     {
         _parts.Fullscreen.Restore();
@@ -61,6 +69,8 @@ internal sealed class WindowHost
         input.Gather();
         var frame = input.Frame;
         bool screenshotAsked = HandleHostKeys(frame);
+        if ((frame.FireHeld && !_fireWasHeld) || frame.FireTapped) FirePresses++;
+        _fireWasHeld = frame.FireHeld;
         bool wasPaused = _pause.Paused;
         _pause.Step(frame.Pressed(Key.Escape) || frame.Pressed(Key.P), frame.Focused, frame.FireHeld);
 
@@ -102,7 +112,11 @@ internal sealed class WindowHost
     /// <returns>Whether a screenshot was asked for.</returns>
     private bool HandleHostKeys(InputFrame frame)
     {
-        if (frame.Pressed(Key.F11) || frame.AltEnter) _parts.Fullscreen.Toggle();
+        if (frame.Pressed(Key.F11) || frame.AltEnter)
+        {
+            _parts.Fullscreen.Toggle();
+            FullscreenToggles++;
+        }
         if (frame.Pressed(Key.M) && ToggleSound is not null) _soundNotice.Show(ToggleSound());
         return frame.Pressed(Key.C);
     }
