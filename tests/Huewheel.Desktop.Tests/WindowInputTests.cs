@@ -70,7 +70,7 @@ public sealed class WindowInputTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         _log.WriteLine(output);
-        Assert.Contains("window fullscreen_toggles=20 fire_presses=0", output);
+        Assert.Equal("window fullscreen_toggles=20 fire_presses=0", Regex.Match(output, "^window .*$", RegexOptions.Multiline).Value.TrimEnd());
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public sealed class GameSettings : IValidatedAsset
     public const string STORE_LINK_SETTING = "_storeLinkSetting";
     public const string SIMULATED_ADS_SETTING = "_simulatedAdsSetting";
     public const string COINS_PER_LEVEL_WON = "_coinsPerLevelWon";
+    public const string MOBILE_ADS_SETTING = "_mobileAdsSetting";
 
     [JsonInclude]
     private string _iosAppId = "";
@@ -37,12 +38,16 @@ public sealed class GameSettings : IValidatedAsset
     [JsonInclude]
     private int _coinsPerLevelWon;
 
+    [JsonInclude]
+    private MobileAdsSetting _mobileAdsSetting;
+
     public GameSettings()
     {
     }
 
     public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting,
-        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, int coinsPerLevelWon = 0)
+        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, MobileAdsSetting mobileAdsSetting = default,
+        int coinsPerLevelWon = 0)
     {
         _coinsPerLevelWon = coinsPerLevelWon;
         _iosAppId = iosAppId;
@@ -51,6 +56,7 @@ public sealed class GameSettings : IValidatedAsset
         _privatePolicySetting = privatePolicySetting;
         _storeLinkSetting = storeLinkSetting;
         _simulatedAdsSetting = simulatedAdsSetting;
+        _mobileAdsSetting = mobileAdsSetting;
     }
 
     /// <summary>The shipped settings of the running engine.</summary>
@@ -74,6 +80,8 @@ public sealed class GameSettings : IValidatedAsset
 
     /// <summary>Coins every won level pays, with no ad to watch.</summary>
     public int CoinsPerLevelWon => _coinsPerLevelWon;
+    /// <summary>The self-contained ad component's application, units and test device.</summary>
+    public MobileAdsSetting MobileAdsSetting => _mobileAdsSetting;
 
     public void Validate(ContentValidator validator)
     {
@@ -87,5 +95,6 @@ public sealed class GameSettings : IValidatedAsset
         _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
         _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
         if (_coinsPerLevelWon < 0) validator.Field(COINS_PER_LEVEL_WON).Report($"a level cannot pay fewer than 0 coins ({_coinsPerLevelWon})");
+        _mobileAdsSetting.Validate(validator.Field(MOBILE_ADS_SETTING));
     }
 }

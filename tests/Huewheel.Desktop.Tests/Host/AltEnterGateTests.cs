@@ -17,6 +17,7 @@ public class AltEnterGateTests
     [InlineData("A|enter|E; -|-|E; -|-|E; -|-|-; -|enter|E", "T; -; -; -; FH")] // Alt let go first: the held Enter still does not fire
     [InlineData("-|alt enter|E; -|-|E", "T; -")]
     [InlineData("-|enter alt|-", "F")] // Enter then Alt is no chord
+    [InlineData("-|alt enter alt enter|-", "TT")] // two chords in one slow frame toggle twice
     [InlineData("A|space|-", "F")] // Space fires whatever Alt does
     public void Alt_with_enter_toggles_and_never_fires(string frames, string expected)
     {
@@ -33,7 +34,7 @@ public class AltEnterGateTests
                 fired |= gate.Queued(name switch { "alt" => Key.LeftAlt, "enter" => Key.Enter, "space" => Key.Space, _ => Key.None });
             }
             bool holds = gate.EnterFires(parts[2] == "E");
-            string result = (gate.Toggled ? "T" : "") + (fired ? "F" : "") + (holds ? "H" : "");
+            string result = new string('T', gate.Toggles) + (fired ? "F" : "") + (holds ? "H" : "");
             got.Add(result.Length == 0 ? "-" : result);
         }
         Assert.Equal(expected, string.Join("; ", got));

@@ -14,13 +14,16 @@ internal sealed class AltEnterGate
     private bool _enterIsChord;
 
     /// <summary>Alt+Enter went down in this frame.</summary>
-    public bool Toggled { get; private set; }
+    public bool Toggled => Toggles > 0;
+
+    /// <summary>How many times Alt+Enter went down in this frame: a slow frame can hold more than one.</summary>
+    public int Toggles { get; private set; }
 
     /// <summary>Starts a frame: whether an Alt key is down at this poll or was let go since the last one.</summary>
     public void Begin(bool altDown)
     {
         _altDown = altDown;
-        Toggled = false;
+        Toggles = 0;
     }
 
     /// <summary>One key from the frame's queue, in the order pressed; returns whether it is a fire press.</summary>
@@ -30,7 +33,7 @@ internal sealed class AltEnterGate
         if (key == Key.Space) return true;
         if (key != Key.Enter) return false;
         if (!_altDown) return true;
-        Toggled = true;
+        Toggles++;
         _enterIsChord = true;
         return false;
     }

@@ -23,8 +23,8 @@ internal sealed class InputFrame
 
     public bool AltHeld { get; set; }
 
-    /// <summary>Alt+Enter went down since the last pass (the fullscreen toggle), however quick the chord.</summary>
-    public bool AltEnter { get; set; }
+    /// <summary>Times Alt+Enter went down since the last pass (the fullscreen toggle), however quick the chords.</summary>
+    public int AltEnters { get; set; }
 
     public bool Focused { get; set; } = true;
 

@@ -39,7 +39,7 @@ internal sealed class RaylibInput : IInputSource
             frame.AddKey(engineKey);
             if (_altEnter.Queued(engineKey) && !Raylib.IsKeyDown(key)) tapped = true;
         }
-        frame.AltEnter = _altEnter.Toggled;
+        frame.AltEnters = _altEnter.Toggles;
 
         bool touching = Raylib.GetTouchPointCount() > 0;
         frame.FireHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || touching

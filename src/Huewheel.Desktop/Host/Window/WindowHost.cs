@@ -44,6 +44,8 @@ internal sealed class WindowHost
     public int FirePresses { get; private set; }
 
     private bool _fireWasHeld;
+    /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
+    public bool ExitScreenshotFailed { get; private set; }
 
     public void Run()
     {
@@ -104,7 +106,7 @@ internal sealed class WindowHost
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
-        if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
+        if (last && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }
@@ -112,7 +114,9 @@ internal sealed class WindowHost
     /// <returns>Whether a screenshot was asked for.</returns>
     private bool HandleHostKeys(InputFrame frame)
     {
-        if (frame.Pressed(Key.F11) || frame.AltEnter)
+        // Each chord toggles: two in one slow frame leave the window as it was, as they should.
+        int toggles = frame.AltEnters + (frame.Pressed(Key.F11) ? 1 : 0);
+        for (int i = 0; i < toggles; i++)
         {
             _parts.Fullscreen.Toggle();
             FullscreenToggles++;
@@ -121,9 +125,10 @@ internal sealed class WindowHost
         return frame.Pressed(Key.C);
     }
 
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         string? problem = ScreenCapture.Write(path);
         if (problem is not null) _error.WriteLine($"huewheel: {problem}");
+        return problem is null;
     }
 }

@@ -76,6 +76,11 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
     /// <summary>The edges of the game's canvas the banners hold while they show.</summary>
     internal UISafeArea SafeArea => _engine.UserInterface.SafeArea;
 
+    // House ads need no account: any application may ask for them.
+    public void Initialize(string applicationId)
+    {
+    }
+
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => new SimulatedBannerAd(this, size, position);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new SimulatedInterstitialAd(this);
