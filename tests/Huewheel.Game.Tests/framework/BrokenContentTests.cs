@@ -131,7 +131,7 @@ public sealed class BrokenContentTests : IDisposable
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"template\": \"Character\"", "\"template\": \"Charactr\"", "Charactr",
-            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character')"
+            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character', 'Ears', 'Antenna', 'Crown', 'TopHat')"
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"PlayerIcons/ember_icon\"", "\"PlayerIcons/embr_icon\"", "embr",

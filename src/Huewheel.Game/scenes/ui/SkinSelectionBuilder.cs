@@ -70,6 +70,7 @@ public static class SkinSelectionBuilder
         var head = Quiet(UIKit.Disc(icon, "Head", UIKit.Top, 92f, new Vector2(0f, 0f), Color.White));
         Quiet(UIKit.Disc(head.SceneObject, "EyeLeft", UIKit.Middle, 14f, new Vector2(-16f, 2f), UIPalette.Ink));
         Quiet(UIKit.Disc(head.SceneObject, "EyeRight", UIKit.Middle, 14f, new Vector2(16f, 2f), UIPalette.Ink));
+        BuildExtras(head.SceneObject);
 
         var locked = UIKit.Fill(root, "Locked", 10f).SceneObject;
         UIKit.Paint(locked, UIPalette.Ink with { A = 0.28f }, 34f, blocksPointer: false);
@@ -92,6 +93,24 @@ public static class SkinSelectionBuilder
         tile._priceGroup = price;
         tile._nameTxt = name;
         return tile;
+    }
+
+    // What each skin model adds, drawn over the tile's head; the tile shows its own skin's.
+    private static void BuildExtras(SceneObject head)
+    {
+        var ears = UIKit.Rect(head, SkinArt.EARS, UIKit.Top, new Vector2(92f, 40f), new Vector2(0f, -14f)).SceneObject;
+        Quiet(UIKit.Disc(ears, "Left", new Vector2(0f, 0.5f), 36f, new Vector2(6f, 0f), Color.White));
+        Quiet(UIKit.Disc(ears, "Right", new Vector2(1f, 0.5f), 36f, new Vector2(-6f, 0f), Color.White));
+        var antenna = UIKit.Rect(head, SkinArt.ANTENNA, UIKit.Top, new Vector2(30f, 50f), new Vector2(0f, -44f)).SceneObject;
+        Quiet(UIKit.Box(antenna, "Stalk", UIKit.Bottom, new Vector2(6f, 30f), Vector2.Zero, UIPalette.Ink));
+        Quiet(UIKit.Disc(antenna, "Bulb", UIKit.Top, 24f, Vector2.Zero, UIPalette.Coral));
+        var crown = UIKit.Rect(head, SkinArt.CROWN, UIKit.Top, new Vector2(64f, 34f), new Vector2(0f, -22f)).SceneObject;
+        Quiet(UIKit.Box(crown, "Band", UIKit.Bottom, new Vector2(64f, 20f), Vector2.Zero, UIPalette.Gold, 4f));
+        for (int i = 0; i < 3; i++) Quiet(UIKit.Disc(crown, $"Point{i}", UIKit.Top, 14f, new Vector2((i - 1) * 24f, 0f), UIPalette.Gold));
+        var hat = UIKit.Rect(head, SkinArt.TOP_HAT, UIKit.Top, new Vector2(96f, 64f), new Vector2(0f, -44f)).SceneObject;
+        Quiet(UIKit.Box(hat, "Brim", UIKit.Bottom, new Vector2(96f, 12f), Vector2.Zero, UIPalette.Ink, 6f));
+        Quiet(UIKit.Box(hat, "Crown", UIKit.Top, new Vector2(58f, 54f), Vector2.Zero, UIPalette.Ink, 6f));
+        foreach (var extra in (SceneObject[])[ears, antenna, crown, hat]) extra.SetActive(false);
     }
 
     // A padlock on a dark badge, so the cut-outs can be drawn in the badge's colour.

@@ -59,6 +59,25 @@ public class ScreenFlowTests
         flow.Scene.StepUntil(() => !screens.GameOverPanel.Showing);
     }
 
+    [Fact]
+    public void A_failure_flashes_the_screen_and_slows_time_until_the_card_comes_at_full_speed()
+    {
+        using var flow = new FlowScene();
+        flow.Play();
+        var flash = flow.Screens._deathFlash!;
+        var clock = flow.Scene.Engine.Clock;
+
+        flow.Fail();
+        Assert.True(flash.Flashing);
+        Assert.Equal(UIManager.DEATH_TIME_SCALE, clock.TimeScale);
+        int frames = flow.Scene.StepUntil(() => flow.Screens.GameOverPanel.Showing);
+
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.InRange(frames, 15, 25); // 0.1 s of game time at a third of the speed
+        flow.Scene.StepUntil(() => !flash.Flashing, maxFrames: 30);
+        Assert.False(flash.SceneObject.Transform.Find("DeathFlash") is { SceneObject.ActiveSelf: true });
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
