@@ -22,7 +22,7 @@ public static class LevelCompleteBuilder
         for (int i = 0; i < colours.Length; i++)
         {
             float angle = MathF.Tau * (i + 0.5f) / colours.Length;
-            UIKit.Disc(obj, $"Burst{i}", UIKit.Top, 64f, new Vector2(MathF.Cos(angle) * 470f, centreY - 32f + MathF.Sin(angle) * 125f), colours[i]);
+            UIKit.Disc(obj, $"Burst{i}", UIKit.Top, 64f, new Vector2(MathF.Cos(angle) * 470f, centreY - 32f + MathF.Sin(angle) * 100f), colours[i]);
         }
         var ribbon = UIKit.Box(obj, "Ribbon", UIKit.Top, new Vector2(760f, 240f), new Vector2(0f, centreY - 120f), UIPalette.Card, PanelKit.CARD_RADIUS).SceneObject;
         var level = UIKit.Label(ribbon, "Level", UIKit.Top, new Vector2(720f, 120f), new Vector2(0f, 24f), "LEVEL 1", UIType.Display, UIPalette.Coral, bold: true);
