@@ -93,6 +93,10 @@ public sealed class BrokenContentTests : IDisposable
             "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
         },
         {
+            GameSettings.DEFAULT_NAME, "\"maxLoadSeconds\": 2.0", "\"maxLoadSeconds\": 1e30", "1e30",
+            "$._simulatedAdsSetting.maxLoadSeconds", "a load takes at most 60 seconds, not 1E+30"
+        },
+        {
             StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": \"8\",", "\"8\"",
             "$._stages[0].tileCount", "expected a whole number, found text"
         },
