@@ -1,10 +1,12 @@
 using System.Globalization;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
+using Huewheel.Desktop.Tests.Support;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
+[Collection(InProcessGameRuns.Name)]
 public class CommandLineTests
 {
     [Theory]

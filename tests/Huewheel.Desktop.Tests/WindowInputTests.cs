@@ -99,14 +99,10 @@ public sealed class WindowInputTests : IDisposable
 
     private bool CannotRun()
     {
-        string? missing = ProgramUnderXvfb.MissingTool(out bool mustFail);
-        if (missing is null && ProgramUnderXvfb.HasXdotool) return false;
-        if (missing is null)
-        {
-            missing = "xdotool is not installed (apt-get install xdotool); the input tests need it";
-            mustFail = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-        }
-        Assert.False(mustFail, $"{missing}, and CI must run them");
+        if (ProgramUnderXvfb.CannotRun(_log)) return true;
+        if (ProgramUnderXvfb.HasXdotool) return false;
+        const string missing = "xdotool is not installed (apt-get install xdotool); the input tests need it";
+        Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"{missing}, and CI must run them");
         _log.WriteLine($"Skipped: {missing}.");
         return true;
     }

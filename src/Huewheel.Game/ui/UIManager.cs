@@ -77,6 +77,8 @@ public sealed class UIManager : SceneComponent
     // one left behind by another engine (each test runs its own).
     private bool IsOwnLevel => LevelManager.Instance is { IsDestroyed: false } level && level.SceneObject.Engine == SceneObject.Engine;
 
+    private static readonly Func<bool> SaveSettled = static () => !PrefManager.Store.SavePending;
+
     /// <summary>What follows a result; not started.</summary>
     public IEnumerator<Wait> GameOver(bool success)
     {
@@ -100,6 +102,8 @@ public sealed class UIManager : SceneComponent
         }
 
         yield return Wait.Seconds(LEVEL_COMPLETE_DELAY);
+        // The panel tells the player the level is won: only once the win is kept, should the game be killed now.
+        if (PrefManager.Store.SavePending) yield return Wait.Until(SaveSettled);
         _levelCompletePanel.Show(true, null);
         yield return Wait.Seconds(NEXT_LEVEL_DELAY);
         // A coin offer the player may still take keeps the card up a little longer.

@@ -41,6 +41,10 @@ public sealed class BrokenContentTests : IDisposable
             "$.iosAppId", "unknown field 'iosAppId'"
         },
         {
+            GameSettings.DEFAULT_NAME, "\"rewardedId\": \"mobile-rewarded-placeholder\"", "\"rewardedId\": \" \"", "\"rewardedId\"",
+            "$._mobileAdsSetting.rewardedId", "an identifier is needed here, not an empty text"
+        },
+        {
             PlayerSkins.DEFAULT_NAME, "\"value\": 100 }", "\"value\": -100 }", "-100",
             "$._playerSkins[1].lockDetails.value", "a price cannot be negative (-100)"
         },
@@ -96,6 +100,10 @@ public sealed class BrokenContentTests : IDisposable
         {
             StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.55, \"y\": 0.55, \"z\": 0.55 }", "\"size\": { \"x\": 0.55, \"y\": 0.61, \"z\": 0.55 }", "0.61",
             "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"maxLoadSeconds\": 2.0", "\"maxLoadSeconds\": 1e30", "1e30",
+            "$._simulatedAdsSetting.maxLoadSeconds", "a load takes at most 60 seconds, not 1E+30"
         },
         {
             StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": \"8\",", "\"8\"",

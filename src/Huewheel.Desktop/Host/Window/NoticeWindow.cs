@@ -18,11 +18,20 @@ internal static class NoticeWindow
     /// <returns>Whether the window could be shown.</returns>
     public static bool Show(string title, string message, int? frames)
     {
-        if (DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, X11Probe.TryOpen) is not null) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, $"Huewheel: {title}");
-        if (!Raylib.IsWindowReady()) return false;
+        X11DisplayConnection? probe = null;
+        try
+        {
+            // The probe's connection stays open until the window is up, so a virtual display cannot reset under it.
+            if (DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, display => X11Probe.TryOpen(display, out probe)) is not null) return false;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Width, Height, $"Huewheel: {title}");
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        finally
+        {
+            probe?.Dispose();
+        }
         Raylib.SetTargetFPS(30);
         var lines = Wrap(message, 46);
         var ok = new Rectangle(Width / 2f - 70f, Height - 66f, 140f, 46f);
