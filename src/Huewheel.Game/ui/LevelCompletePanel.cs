@@ -15,6 +15,9 @@ public sealed class LevelCompletePanel : ShowHidable
     public Text _levelText = null!;
     public RewardCoinsButton? _rewardCoinsButton;
 
+    /// <summary>The coins the win itself paid ("+{0}"), hidden when a win pays none.</summary>
+    public Text? _winCoinsText;
+
     /// <summary>The offer's hint and the next-level button, shown while the offer holds the next level.</summary>
     public SceneObject? _offerGroup;
 
@@ -27,6 +30,12 @@ public sealed class LevelCompletePanel : ShowHidable
     public override void Show(bool animate, Action? completed)
     {
         _levelText.SetFormat("LEVEL {0}", LevelManager.Instance!.Level);
+        if (_winCoinsText is not null)
+        {
+            int paid = GameSettings.Default.CoinsPerLevelWon;
+            _winCoinsText.SetFormat("+{0}", paid);
+            _winCoinsText.Transform.Parent!.SceneObject.SetActive(paid > 0);
+        }
         _moveOn = false;
         _idle = 0f;
         AdsManager.ShowOrPassAdsIfCan();

@@ -27,6 +27,11 @@ public static class LevelCompleteBuilder
         var ribbon = UIKit.Box(obj, "Ribbon", UIKit.Top, new Vector2(760f, 240f), new Vector2(0f, centreY - 120f), UIPalette.Card, PanelKit.CARD_RADIUS).SceneObject;
         var level = UIKit.Label(ribbon, "Level", UIKit.Top, new Vector2(720f, 120f), new Vector2(0f, 24f), "LEVEL 1", UIType.Display, UIPalette.Coral, bold: true);
         UIKit.Label(ribbon, "Completed", UIKit.Top, new Vector2(720f, 80f), new Vector2(0f, 146f), "COMPLETED!", UIType.Heading, UIPalette.Ink, bold: true);
+        // What the win itself paid, on a pill over the ribbon's corner.
+        var paid = UIKit.Box(ribbon, "WinCoins", UIKit.TopRight, new Vector2(210f, 84f), new Vector2(30f, -42f), UIPalette.Gold, 42f).SceneObject;
+        CoinBadgeBuilder.Coin(paid, new Vector2(0f, 0.5f), 56f, new Vector2(14f, 0f));
+        var paidText = UIKit.Label(paid, "Amount", new Vector2(1f, 0.5f), new Vector2(130f, 70f), new Vector2(-12f, 0f), "+0", UIType.Heading * 0.8f,
+            UIPalette.Ink, bold: true, UIAlignment.MiddleCenter);
 
         var reward = UIKit.Button(obj, "RewardCoins", UIKit.Bottom, new Vector2(420f, 140f), new Vector2(0f, -380f), "", UIPalette.Gold, UIPalette.Ink);
         var rewardObj = reward.SceneObject;
@@ -48,6 +53,7 @@ public static class LevelCompleteBuilder
         panel._offerGroup = offer;
 
         panel._levelText = level;
+        panel._winCoinsText = paidText;
         panel._rewardCoinsButton = coins;
         return panel;
     }

@@ -183,6 +183,7 @@ public class ScreenFlowTests
         flow.Scene.StepUntil(() => complete.Showing);
         Assert.InRange(flow.Now - wonAt, UIManager.LEVEL_COMPLETE_DELAY - 0.02f, UIManager.LEVEL_COMPLETE_DELAY + 0.02f);
         Assert.Equal($"LEVEL {level}", complete._levelText.Value);
+        Assert.Equal($"+{GameSettings.Default.CoinsPerLevelWon}", complete._winCoinsText!.Value); // what the win paid, on the card
         Assert.True(flow.Screens.GamePlayPanel.Showing); // the overlay stays under it
         float shownAt = flow.Now;
         flow.Scene.StepUntil(() => complete.CurrentShowState == ShowState.Show);
