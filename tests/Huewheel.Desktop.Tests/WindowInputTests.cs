@@ -97,6 +97,31 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal(0, ScreenshotChecks.CountDifferent(first.Image, replay.Image));
     }
 
+    [Fact]
+    public void A_second_copy_says_the_game_is_already_running_in_a_small_window_as_well_as_on_stderr()
+    {
+        if (CannotRun()) return;
+        string data = Path.Combine(_folder, "data");
+        using var first = new System.Diagnostics.Process { StartInfo = ProgramProcess.StartInfo(_folder, ["--headless", "--frames", "100000000", "--data-dir", data]) };
+        first.Start();
+        try
+        {
+            // The first copy holds the folder once its lock file is there.
+            for (int i = 0; i < 600 && !File.Exists(Path.Combine(data, "prefs.lock")) && !first.HasExited; i++) Thread.Sleep(50);
+
+            var (code, output, error) = ProgramUnderXvfb.RunWithInput(_folder, "echo \"notice: $(xdotool getwindowname $W)\"", "already running",
+                ["--frames", "30", "--data-dir", data]);
+
+            Assert.Equal(1, code);
+            Assert.Contains("is already in use by another running instance", error);
+            Assert.Contains("notice: Huewheel: already running", output);
+        }
+        finally
+        {
+            first.Kill();
+        }
+    }
+
     private bool CannotRun()
     {
         if (ProgramUnderXvfb.CannotRun(_log)) return true;

@@ -42,14 +42,18 @@ public static class ProgramUnderXvfb
     /// Runs the program once with a player at the keyboard and mouse: <paramref name="input"/> is a bash fragment
     /// of xdotool commands, run once the window is up, with the window's id in <c>$W</c>.
     /// </summary>
-    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, params string[] arguments)
+    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, params string[] arguments) =>
+        RunWithInput(workFolder, input, "^Huewheel$", arguments);
+
+    /// <summary>As above, waiting for a window whose title matches <paramref name="windowTitle"/> (a regular expression).</summary>
+    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, string windowTitle, string[] arguments)
     {
         string script = Path.Combine(workFolder, "input.sh");
         File.WriteAllText(script, $$"""
             host="$1"; program="$2"; shift 2
             "$host" "$program" "$@" &
             pid=$!
-            W=$(timeout 60 xdotool search --sync --name '^Huewheel$' 2>/dev/null | head -1)
+            W=$(timeout 60 xdotool search --sync --name '{{windowTitle}}' 2>/dev/null | head -1)
             if [ -n "$W" ]; then
             {{input}}
             fi
