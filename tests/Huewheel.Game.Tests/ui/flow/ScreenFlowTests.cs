@@ -203,6 +203,31 @@ public class ScreenFlowTests
         Assert.Equal($"BEST {score}", menu._bestScoreTxt.Value);
     }
 
+    [Fact]
+    public void The_level_complete_card_leaves_the_fly_out_in_view()
+    {
+        using var flow = new FlowScene();
+        var engine = flow.Scene.Engine;
+        engine.Display.Width = 1080;
+        engine.Display.Height = 1920;
+        flow.Play();
+        flow.Win();
+        var complete = flow.Screens._levelCompletePanel;
+        flow.Scene.StepUntil(() => complete.Showing);
+        var ribbon = complete.SceneObject.Transform.Find("Ribbon")!.SceneObject.GetComponent<Huewheel.Engine.UI.UIRect>()!;
+        var head = flow.Level.Player.GetComponentsInChildren<Huewheel.Engine.MeshRenderer>().First(r => r.Name == "Head").Transform;
+        var camera = Huewheel.Engine.Camera.Main!;
+
+        // The whole climb, one frame at a time: the character's head never goes behind the card.
+        for (int frame = 0; frame < 70; frame++)
+        {
+            flow.Scene.Step();
+            var viewport = camera.WorldToViewportPoint(head.Position);
+            var onScreen = new System.Numerics.Vector2(viewport.X * 1080f, viewport.Y * 1920f);
+            Assert.False(ribbon.GetScreenRect().Contains(onScreen), $"frame {frame}: the head at {onScreen} is behind the card");
+        }
+    }
+
     public enum OfferAnswer { NoVideo, LeftAlone, Taken }
 
     [Theory]
