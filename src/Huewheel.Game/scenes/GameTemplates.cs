@@ -6,15 +6,13 @@ namespace Game.Scenes;
 /// <summary>The templates the game ships by name: the icon capture camera and the skins' character model.</summary>
 public static class GameTemplates
 {
-    public const string CHARACTER = "Character";
-
     /// <summary>The character model measures about this much from feet to head, so an icon of 0.35 units frames it.</summary>
     public const float CHARACTER_ICON_HEIGHT = 0.32f;
 
     public static void Register(GameEngine engine)
     {
         engine.Templates.Register(IconCreator.TEMPLATE_NAME, BuildIconCreator);
-        engine.Templates.Register(CHARACTER, BuildCharacter);
+        foreach (var model in SkinArt.TEMPLATES) engine.Templates.Register(model, () => BuildCharacter(model));
     }
 
     private static SceneObject BuildIconCreator()
@@ -30,20 +28,27 @@ public static class GameTemplates
         return obj;
     }
 
-    /// <summary>The character's body and head, centred on the origin and scaled to icon size, dressed by its skin.</summary>
-    private static SceneObject BuildCharacter()
+    /// <summary>
+    /// A skin model: the character's body, head, face and the model's extra, centred on the origin, scaled to icon
+    /// size and facing −z (towards a capture camera in front of it), dressed by its skin.
+    /// </summary>
+    private static SceneObject BuildCharacter(string modelName)
     {
-        var root = SceneParts.Template(CHARACTER);
+        var root = SceneParts.Template(modelName);
         var model = SceneParts.Template("Model", root);
-        // The full-size model spans 1.34 units, from 0.65 below its origin to 0.69 above.
-        float scale = CHARACTER_ICON_HEIGHT / 1.34f;
+        // The full-size model spans about 1.5 units with an extra, from 0.65 below its origin.
+        float scale = CHARACTER_ICON_HEIGHT / 1.5f;
         model.Transform.LocalScale = new Vector3(scale);
-        model.Transform.LocalPosition = new Vector3(0f, -0.02f * scale, 0f);
+        model.Transform.LocalPosition = new Vector3(0f, -0.08f * scale, 0f);
+        model.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var body = SceneParts.Template("Body", model, new Vector3(0f, -0.2f, 0f));
         var bodyRenderer = SceneParts.Renderer(body, GameMeshes.Capsule(0.28f, 0.9f), SceneColors.DefaultBody);
         var head = SceneParts.Template("Head", model, new Vector3(0f, 0.47f, 0f));
         SceneParts.Renderer(head, GameMeshes.Sphere(0.22f), SceneColors.Head);
-        root.AddComponent<PlayerLook>()._body = bodyRenderer;
+        CharacterParts.Face(head);
+        var look = root.AddComponent<PlayerLook>();
+        look._body = bodyRenderer;
+        look._extras = CharacterParts.Extras(head);
         return root;
     }
 }

@@ -19,7 +19,6 @@ public static class MainScene
         SkyBuilder.Build(follower._camera!, scenery.SkyGradient());
         Light();
         Floor();
-        PickupBuilder.Shadow(player);
 
         var start = SceneParts.Live("StartPoint", localPosition: startPoint);
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();

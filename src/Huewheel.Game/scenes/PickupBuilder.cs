@@ -3,7 +3,7 @@ using Huewheel.Engine;
 
 namespace Game.Scenes;
 
-/// <summary>The coins on the runs between stages (when Scenery.json turns them on), their pick-up flash, and the character's shadow.</summary>
+/// <summary>The coins on the runs between stages (when Scenery.json turns them on), their pick-up flash, and the character's reach for them.</summary>
 internal static class PickupBuilder
 {
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
@@ -22,24 +22,15 @@ internal static class PickupBuilder
         return coins;
     }
 
-    // What touches the coins: a sphere around the character's chest that moves with it.
-    private static void Reach(Player player)
+    // What touches the coins: a sphere at the character's chest that follows it in the physics steps, where contacts are found.
+    private static Flower Reach(Player player)
     {
-        var reach = SceneParts.Live("CoinReach", player.SceneObject);
+        var reach = SceneParts.Live("CoinReach");
+        reach.Transform.Position = player.Transform.Position;
         reach.AddComponent<KinematicBody>();
         reach.AddComponent<SphereCollider>().Radius = RunCoins.REACH;
-    }
-
-    /// <summary>A dark disc on the ground that follows the character in the physics steps.</summary>
-    public static Flower Shadow(Player player)
-    {
-        var obj = SceneParts.Live("PlayerShadow");
-        var renderer = SceneParts.Renderer(obj, GameMeshes.Cylinder(0.34f, 0.01f), new Color(0.1f, 0.1f, 0.2f, 0.22f));
-        renderer.Unlit = true;
-        var flower = obj.AddComponent<Flower>();
+        var flower = reach.AddComponent<Flower>();
         flower._target = player.Transform;
-        flower._offset = new Vector3(0f, 0.012f - LevelManager.PLAYER_HEIGHT, 0f);
-        obj.Transform.Position = player.Transform.Position + flower._offset;
         return flower;
     }
 

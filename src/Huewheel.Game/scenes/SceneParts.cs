@@ -22,6 +22,10 @@ internal static class SceneParts
         return obj;
     }
 
+    /// <summary>A part of a larger object: a template part under a template, else an object of the running scene.</summary>
+    public static SceneObject Part(string name, SceneObject parent, Vector3 localPosition = default) =>
+        parent.IsTemplate ? Template(name, parent, localPosition) : Live(name, parent, localPosition);
+
     public static MeshRenderer Renderer(SceneObject obj, Mesh mesh, Color color)
     {
         var renderer = obj.AddComponent<MeshRenderer>();

@@ -53,4 +53,25 @@ public sealed class SkinTileUI : SceneComponent
 
     /// <summary>Bound to the tile's button in its template.</summary>
     public void OnClicked() => Clicked?.Invoke(this);
+
+    /// <summary>The price shakes side to side: the balance does not cover it.</summary>
+    public void ShakePrice()
+    {
+        var rect = _priceGroup?.GetComponent<UIRect>();
+        if (rect is null) return;
+        StopAllSequences();
+        StartSequence(Shake(rect));
+    }
+
+    private static IEnumerator<Wait> Shake(UIRect rect)
+    {
+        const float length = 0.4f;
+        var home = rect.AnchoredPosition with { X = 0f };
+        for (float t = 0f; t < length; t += Time.DeltaTime)
+        {
+            rect.AnchoredPosition = home with { X = MathF.Sin(t * 50f) * 14f * (1f - t / length) };
+            yield return Wait.NextFrame;
+        }
+        rect.AnchoredPosition = home;
+    }
 }

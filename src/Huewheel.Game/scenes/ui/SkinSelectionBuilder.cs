@@ -16,6 +16,8 @@ public static class SkinSelectionBuilder
         var obj = panel.SceneObject;
         PanelKit.Backdrop(obj);
         var card = UIKit.Fill(obj, "Card", 44f);
+        // Title, balance and back stay clear of the banners.
+        card.SceneObject.AddComponent<SafeAreaFitter>().Margin = 44f;
         UIKit.Paint(card.SceneObject, UIPalette.Card, PanelKit.CARD_RADIUS);
         var cardObj = card.SceneObject;
 
@@ -23,11 +25,9 @@ public static class SkinSelectionBuilder
             bold: true, UIAlignment.MiddleLeft);
         CoinBadgeBuilder.Build(cardObj, UIKit.TopRight, new Vector2(-48f, 60f), UIPalette.CardShade, UIPalette.Ink);
 
-        // Between the header (200 tall) and the back button (220 tall).
+        // Between the header (200 tall) and the back button (220 tall), smaller when banners leave less room.
         var content = Child(cardObj, "Content");
         content.Stretch();
-        content.SizeDelta = new Vector2(-32f, -(200f + 220f));
-        content.AnchoredPosition = new Vector2(0f, (200f - 220f) / 2f);
         var grid = content.SceneObject.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = COLUMNS;
@@ -35,9 +35,14 @@ public static class SkinSelectionBuilder
         grid.Spacing = new Vector2(20f, 24f);
         grid.Padding = new UIPadding(16f, 16f, 12f, 12f);
         grid.ChildAlignment = UIAlignment.UpperCenter;
+        content.SceneObject.AddComponent<GridShrinkToFit>().Margins = new UIPadding(16f, 16f, 200f, 220f);
 
         var back = UIKit.Button(cardObj, "Back", UIKit.Bottom, new Vector2(480f, 144f), new Vector2(0f, -48f), "BACK", UIPalette.Ocean);
         back.AddListener(panel.OnClickBack);
+        var shortOfCoins = UIKit.Label(cardObj, "NotEnoughCoins", UIKit.TopRight, new Vector2(440f, 44f), new Vector2(-48f, 166f), "Not enough coins",
+            UIType.Small * 0.8f, UIPalette.Berry, bold: true, UIAlignment.MiddleRight);
+        shortOfCoins.SceneObject.SetActive(false);
+        panel._shortOfCoinsTxt = shortOfCoins;
 
         panel._content = content;
         panel._skinTileUITemplate = BuildTileTemplate();
