@@ -176,7 +176,8 @@ public class ScreenFlowTests
         int coins = ResourceManager.Coins;
 
         flow.Win();
-        Assert.Equal(coins + GameSettings.Default.CoinsPerLevelWon, ResourceManager.Coins); // a won level pays without an ad
+        // A won level pays without an ad, on top of the coins picked up on its runs.
+        Assert.Equal(coins + GameSettings.Default.CoinsPerLevelWon + RunCoins.CollectedThisLevel, ResourceManager.Coins);
         float wonAt = flow.Now;
         int score = flow.Level.Score;
         var complete = flow.Screens._levelCompletePanel;
