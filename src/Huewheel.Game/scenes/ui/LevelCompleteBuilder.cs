@@ -59,10 +59,10 @@ public static class LevelCompleteBuilder
         return panel;
     }
 
-    // Under the ribbon: a coin and how many the character picked up on the runs of this level.
+    // Under the reward button: a coin and how many the character picked up on the runs of this level.
     private static void PickedUpCoins(SceneObject panel)
     {
-        var holder = UIKit.Rect(panel, "PickedUp", UIKit.Top, new Vector2(360f, 110f), new Vector2(0f, 1150f)).SceneObject;
+        var holder = UIKit.Rect(panel, "PickedUp", UIKit.Top, new Vector2(360f, 110f), new Vector2(0f, 1610f)).SceneObject;
         var badge = UIKit.Box(holder, "Badge", UIKit.Middle, new Vector2(360f, 110f), Vector2.Zero, UIPalette.Card, 55f).SceneObject;
         CoinBadgeBuilder.Coin(badge, new Vector2(0f, 0.5f), 70f, new Vector2(34f, 0f));
         var amount = UIKit.Label(badge, "Amount", UIKit.Middle, new Vector2(220f, 100f), new Vector2(36f, 0f), "0", UIType.Heading, UIPalette.Ink, bold: true);
