@@ -5,6 +5,7 @@ using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
+[Collection(Huewheel.Desktop.Tests.Support.InProcessProgramRuns.Name)]
 public class CommandLineTests
 {
     [Theory]
