@@ -10,8 +10,8 @@ namespace Orvane;
 public static class TrackPath
 {
     /// <summary>Longest piece between two samples of a bent path, and the most it turns.</summary>
-    private const float MAX_STEP = 0.8f;
-    private const float MAX_STEP_TURN = 4f;
+    private const float MAX_STEP = 1.6f;
+    private const float MAX_STEP_TURN = 7.5f;
     private const int MAX_SEGMENTS = 64;
 
     public static TrackPathPoint[] Sample(TrackAnchor start, TrackAnchor end)
