@@ -40,14 +40,16 @@ public static class TrackDemoScene
         FollowCamera(rider.Transform);
         MapCamera(rider.Transform);
         Cloud();
+        // An interface of its own, though empty: the window's stand-in level and score stay away.
+        SceneParts.Live("Track UI").AddComponent<Huewheel.Engine.UI.UICanvas>();
     }
 
     private static void Lighting(GameEngine engine)
     {
         var light = SceneParts.Live("Light");
         light.Transform.Rotation = Rotations.Euler(55f, -35f, 0f);
-        light.AddComponent<DirectionalLight>().Intensity = 1f;
-        engine.Lighting.AmbientColor = new Color(0.5f, 0.52f, 0.6f);
+        light.AddComponent<DirectionalLight>().Intensity = 0.85f;
+        engine.Lighting.AmbientColor = new Color(0.42f, 0.44f, 0.52f);
         engine.Lighting.FogColor = s_sky;
         engine.Lighting.FogDensity = 0.008f;
     }
@@ -92,9 +94,9 @@ public static class TrackDemoScene
         camera.BackgroundColor = s_sky;
         var follower = obj.AddComponent<CameraFollower3D>();
         follower._target = rider;
-        follower._lookRelDirection = new Vector3(0f, 0.45f, -1f);
-        follower._radius = 7f;
-        obj.Transform.Position = rider.Position + new Vector3(0f, 2.9f, -6.4f);
+        follower._lookRelDirection = new Vector3(0f, 0.75f, -1f);
+        follower._radius = 9f;
+        obj.Transform.Position = rider.Position + new Vector3(0f, 5.4f, -7.2f);
         obj.Transform.LookAt(rider.Position);
         obj.SetActive(true);
     }
