@@ -28,6 +28,7 @@ internal static class WindowProgram
             return 1;
         }
 
+        bool screenshotFailed = false;
         try
         {
             var textures = new TextureLibrary(contentFolder);
@@ -55,6 +56,7 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
             };
             host.Run();
+            if (host.ExitScreenshotFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
@@ -66,6 +68,7 @@ internal static class WindowProgram
         {
             GameWindow.Close();
         }
-        return 0;
+        // A run asked for a picture that did not come is a failed run, whatever else went right.
+        return screenshotFailed ? 1 : 0;
     }
 }
