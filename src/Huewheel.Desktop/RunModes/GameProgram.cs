@@ -31,10 +31,12 @@ internal static class GameProgram
             return 1;
         }
 
-        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
+        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {
             error.WriteLine($"huewheel: {problem}");
+            // Started from a launcher, nobody reads stderr: say it where the game would have opened.
+            if (inUse && !options.Headless) NoticeWindow.Show("already running", $"Huewheel is already running: {problem}.", options.Frames);
             return 1;
         }
 
@@ -95,6 +97,8 @@ internal static class GameProgram
         if (options.Levels is not { } levels)
         {
             host.Run(options.Frames ?? 0);
+            // A ride on the endless track reports its figures.
+            foreach (var ride in engine.FindComponents<Orvane.Demo.TrackRide>()) output.WriteLine(ride.Line);
         }
         else
         {
@@ -103,6 +107,6 @@ internal static class GameProgram
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));
         }
-        if (stats is not null) output.WriteLine(stats.Summary());
+        if (stats is not null) output.WriteLine(stats.Summary(options.Seed));
     }
 }
