@@ -12,6 +12,7 @@ public static class GameContent
         Try(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME), problems);
         Try(() => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME), problems);
         Try(() => assets.Load<Scenery>(Scenery.DEFAULT_NAME), problems);
+        Try(() => assets.Load<Orvane.TrackTileDescriptions>(Orvane.TrackTileDescriptions.DEFAULT_NAME), problems);
         if (problems.Count > 0) throw new ContentException(problems);
     }
 

@@ -18,6 +18,8 @@ internal static class GameMeshes
 
     public static Mesh Sphere(float radius) => Get("sphere", new Vector4(radius), _ => Primitives.Sphere(radius));
 
+    public static Mesh Quad(float width, float height) => Get("quad", new Vector4(width, height, 0f, 0f), _ => Primitives.Quad(width, height));
+
     public static Mesh Cylinder(float radius, float height) => Get("cylinder", new Vector4(radius, height, 0f, 0f), _ => Primitives.Cylinder(radius, height));
 
     public static Mesh Capsule(float radius, float height) => Get("capsule", new Vector4(radius, height, 0f, 0f), _ => Primitives.Capsule(radius, height));
@@ -33,7 +35,6 @@ internal static class GameMeshes
     /// <summary>The disc behind the tiles.</summary>
     public static Mesh Hub(float radius, float depth) => Get("hub", new Vector4(radius, depth, 0f, 0f), _ => Primitives.RingSegment(0f, radius, 0f, 360f, depth));
 
-    public static Mesh Floor(float width, float length) => Get("floor", new Vector4(width, length, 0f, 0f), _ => Primitives.Plane(width, length));
 
     private static Mesh Get(string kind, Vector4 size, Func<(string, Vector4), Mesh> build) => s_meshes.GetOrAdd((kind, size), build);
 }

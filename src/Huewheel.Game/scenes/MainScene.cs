@@ -18,7 +18,7 @@ public static class MainScene
         var scenery = Assets.Load<Scenery>(Scenery.DEFAULT_NAME);
         SkyBuilder.Build(follower._camera!, scenery.SkyGradient());
         Light();
-        Floor();
+        CourseFloor.Build(player.Transform, startPoint);
 
         var start = SceneParts.Live("StartPoint", localPosition: startPoint);
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
@@ -54,20 +54,5 @@ public static class MainScene
         lighting.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
         lighting.FogColor = SceneColors.Sky;
         lighting.FogDensity = 0.012f;
-    }
-
-    private static void Floor()
-    {
-        var obj = SceneParts.Live("Floor", localPosition: new Vector3(0f, 0f, 60f));
-        obj.Layer = 9;
-        var renderer = SceneParts.Renderer(obj, GameMeshes.Floor(16f, 150f), SceneColors.Floor);
-        // Soft waves drifting slowly across the floor, two units to a tile.
-        renderer.TextureName = "floor_waves";
-        renderer.TextureScale = new Vector2(8f, 75f);
-        obj.SetActive(false);
-        var scroll = obj.AddComponent<ScrollMaterialOffset>();
-        scroll._direction = new Vector2(1f, 0.4f);
-        scroll._speed = 0.06f;
-        obj.SetActive(true);
     }
 }

@@ -5,7 +5,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The sky: a gradient sprite from Scenery.json hung far in front of the game camera and sized to more than its
-/// view, drawn as the backdrop (only where the course leaves the far distance showing).
+/// view, drawn as the backdrop (only where the course leaves the far distance showing), with drifting clouds.
 /// </summary>
 internal static class SkyBuilder
 {
@@ -24,7 +24,24 @@ internal static class SkyBuilder
         obj.AddComponent<GradientSpriteRenderer>()._gradient = gradient;
         obj.AddComponent<SpriteRenderReSizer>()._worldRelSize = ViewSize(camera) * MARGIN;
         obj.SetActive(true);
+        Clouds(camera);
         return obj;
+    }
+
+    /// <summary>A band of soft clouds across the top of the view, drifting slowly sideways; behind the course, in front of the sky.</summary>
+    private static void Clouds(Camera camera)
+    {
+        const float distance = 300f;
+        float viewHeight = 2f * distance * MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+        var obj = SceneParts.Live("Clouds", camera.SceneObject, new Vector3(0f, viewHeight * 0.3f, distance));
+        obj.SetActive(false);
+        var renderer = SceneParts.Renderer(obj, GameMeshes.Quad(viewHeight * 0.8f, viewHeight * 0.3f), Color.White with { A = 0.85f });
+        renderer.TextureName = "clouds";
+        renderer.Unlit = true;
+        var scroll = obj.AddComponent<ScrollMaterialOffset>();
+        scroll._direction = Vector2.UnitX;
+        scroll._speed = 0.01f;
+        obj.SetActive(true);
     }
 
     /// <summary>The camera's view, width and height, at the sky's distance (for the game's 9:16 view).</summary>

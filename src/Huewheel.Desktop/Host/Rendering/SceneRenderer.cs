@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// Draws what the engine holds through its main camera into the game view: background, lit meshes, sprites,
-/// lines and particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
+/// Draws what the engine holds through each of its screen cameras, in increasing depth, into the camera's part of
+/// the game view: background, lit meshes, sprites, lines and particles. It runs in the engine's draw phase,
+/// inside the host's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private readonly SpriteBatch _sprites;
     private readonly TranslucentList _translucent = new();
     private readonly EngineTextures _engineTextures = new();
+    private readonly CameraDrawOrder _cameraOrder = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
 
@@ -45,13 +47,19 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     {
         long start = Stopwatch.GetTimestamp();
         _frame++;
-        var camera = engine.RenderLists.MainCamera;
         var lighting = engine.Lighting;
-        // A backdrop sprite in the scene is the sky; it fills only what the meshes leave showing.
-        if (camera is null || !SpriteBatch.HasBackdrop(engine.RenderLists.SpriteRenderers, camera))
-            SkyBackground.Draw(View, camera?.BackgroundColor ?? s_noCameraBackground, lighting);
+        var cameras = _cameraOrder.Sort(engine.RenderLists.Cameras);
         LastMeshDraws = 0;
-        if (camera is not null) DrawScene(engine, camera, lighting, View.PixelX, View.PixelYFromBottom(Raylib.GetRenderHeight()), View.PixelWidth, View.PixelHeight);
+        if (cameras.IsEmpty) SkyBackground.Draw(View, s_noCameraBackground, lighting);
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var camera = cameras[i];
+            var part = CameraViewport.Of(View, camera.Rect);
+            if (i > 0) CameraViewport.Clear(part);
+            // A backdrop sprite in the scene is the sky; it fills only what the meshes leave showing.
+            if (!SpriteBatch.HasBackdrop(engine.RenderLists.SpriteRenderers, camera)) SkyBackground.Draw(part, camera.BackgroundColor, lighting);
+            DrawScene(engine, camera, lighting, part.PixelX, part.PixelYFromBottom(Raylib.GetRenderHeight()), part.PixelWidth, part.PixelHeight);
+        }
         _meshes.Sweep(_frame);
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
     }
