@@ -28,14 +28,14 @@ internal static class SkyBuilder
         return obj;
     }
 
-    /// <summary>A band of soft clouds across the top of the view, drifting slowly sideways; behind the course, in front of the sky.</summary>
+    /// <summary>A band of soft clouds low over the horizon, drifting slowly sideways; behind the course, in front of the sky.</summary>
     private static void Clouds(Camera camera)
     {
         const float distance = 300f;
         float viewHeight = 2f * distance * MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
-        var obj = SceneParts.Live("Clouds", camera.SceneObject, new Vector3(0f, viewHeight * 0.3f, distance));
+        var obj = SceneParts.Live("Clouds", camera.SceneObject, new Vector3(0f, viewHeight * 0.17f, distance));
         obj.SetActive(false);
-        var renderer = SceneParts.Renderer(obj, GameMeshes.Quad(viewHeight * 0.8f, viewHeight * 0.3f), Color.White with { A = 0.85f });
+        var renderer = SceneParts.Renderer(obj, GameMeshes.Quad(viewHeight * 0.8f, viewHeight * 0.16f), Color.White with { A = 0.85f });
         renderer.TextureName = "clouds";
         renderer.Unlit = true;
         var scroll = obj.AddComponent<ScrollMaterialOffset>();
