@@ -68,7 +68,7 @@ public sealed partial class UIRuntime
         var finder = new UIFocusRingFinder(focused);
         for (int i = 0; i < _canvases.Count && !finder.Found; i++) UITreeWalker.Walk(_canvases[i], ref finder);
         if (!finder.Found) return false;
-        ring = new UIFocusRing(finder.Rect, finder.Alpha, finder.PixelsPerUnit);
+        ring = new UIFocusRing(finder.Rect, finder.Alpha, finder.PixelsPerUnit, focused.GetComponent<Image>()?.CornerRadius ?? 0f);
         return true;
     }
 

@@ -23,6 +23,8 @@ internal sealed class InputFrame
 
     public bool AltHeld { get; set; }
 
+    public bool ShiftHeld { get; set; }
+
     public bool Focused { get; set; } = true;
 
     public Key GetKey(int index) => _keys[index];

@@ -25,6 +25,7 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         frame.ClearKeys();
         frame.AltHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool tapped = false;
         // The queue keeps every press since the last poll, even one already let go.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -48,8 +49,16 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         state.SetPointerHeld(frame.FireHeld);
         if (frame.FireTapped) state.QueueTap();
-        for (int i = 0; i < frame.KeyCount; i++) state.AddKeyPressed(frame.GetKey(i));
+        for (int i = 0; i < frame.KeyCount; i++)
+        {
+            // Alt+Enter is the window's fullscreen key, never a press of the focused button.
+            var key = frame.GetKey(i);
+            if (!(key == Key.Enter && frame.AltHeld)) state.AddKeyPressed(key);
+        }
         state.PointerPosition = PointerPosition(frame.Pointer);
+        state.ShiftHeld = frame.ShiftHeld;
+        state.Focused = frame.Focused;
+        RaylibGamepad.Poll(state);
     }
 
     /// <summary>

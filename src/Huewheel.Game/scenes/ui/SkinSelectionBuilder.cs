@@ -38,6 +38,7 @@ public static class SkinSelectionBuilder
 
         var back = UIKit.Button(cardObj, "Back", UIKit.Bottom, new Vector2(480f, 144f), new Vector2(0f, -48f), "BACK", UIPalette.Ocean);
         back.AddListener(panel.OnClickBack);
+        PanelKit.Focus(panel, null, back);
 
         panel._content = content;
         panel._skinTileUITemplate = BuildTileTemplate();
