@@ -25,8 +25,6 @@ public sealed class FirstPlayHint : SceneComponent
 
     public bool Showing => _showing;
 
-    protected override void Awake() => SetShown(false, false);
-
     protected override void Update()
     {
         var level = LevelManager.Instance;

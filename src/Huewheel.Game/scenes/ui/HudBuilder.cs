@@ -35,6 +35,7 @@ public static class HudBuilder
         var pill = UIKit.Box(parent, name, UIKit.Bottom, new Vector2(760f, 120f), new Vector2(0f, fromBottom), UIPalette.Card with { A = 0.9f }, 60f);
         pill.BlocksPointer = false;
         UIKit.Label(UIKit.Fill(pill.SceneObject, "Caption").SceneObject, text, UIType.Heading, color, bold: true);
+        pill.SceneObject.SetActive(false);
         return pill.SceneObject;
     }
 }
