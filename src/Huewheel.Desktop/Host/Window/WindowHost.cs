@@ -79,7 +79,8 @@ internal sealed class WindowHost
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
-        if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
+        // Quitting from the pause screen ends the run too: its frame is the last one.
+        if ((last || _parts.Controls.QuitAsked) && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }

@@ -14,8 +14,10 @@ internal static class WindowProgram
         TextWriter output, TextWriter error)
     {
         var antiAliasing = new AntiAliasingPreference(store);
+        var placement = new WindowPlacementPreference(store);
         var settings = new WindowSettings
         {
+            Placement = placement.Remembered,
             Msaa = options.Msaa && antiAliasing.Wanted,
             Frames = options.Frames,
             Steady = options.Steady,
@@ -59,6 +61,7 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
             };
             host.Run();
+            if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
