@@ -32,6 +32,11 @@ internal sealed class ProgramCommandLine
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",
     };
+    private readonly Option<string?> _desktopEntry = new("--desktop-entry")
+    {
+        Description = "Write a Linux menu entry for this program and its icons below DIR (for example ~/.local/share), then exit.",
+        HelpName = "DIR",
+    };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
 
     private readonly Option<string> _scene = new("--scene")
@@ -55,7 +60,7 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill, _desktopEntry,
         };
         _error = error;
         Root.SetAction(result =>
@@ -102,6 +107,7 @@ internal sealed class ProgramCommandLine
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
+        DesktopEntry = result.GetValue(_desktopEntry),
     };
 
     /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>

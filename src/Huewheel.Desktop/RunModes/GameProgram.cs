@@ -16,6 +16,8 @@ internal static class GameProgram
 {
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
+        if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, ContentFolder.Locate(), output, error);
+
         var assets = new SettingsAssets(ContentFolder.Locate());
         try
         {
