@@ -27,7 +27,7 @@ internal sealed class ProgramCommandLine
         Description = "Write a PNG of the last drawn frame at exit (in the window; headless runs draw nothing).",
         HelpName = "FILE",
     };
-    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera, K loses the run." };
     private readonly Option<bool> _steady = new("--steady")
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",

@@ -26,7 +26,40 @@ public static class ProgramUnderXvfb
         return first.ExitCode > 128 ? RunOnce(workFolder, arguments) : first;
     }
 
-    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments)
+    /// <summary>
+    /// Runs the program once and plays <paramref name="keys"/> into its window with xdotool once it is up: each key
+    /// is held for 0.1 s (several frames), "wait:S" pauses S seconds. Nothing is tried again.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) RunWithKeys(string workFolder, string[] keys, params string[] arguments)
+    {
+        string script = Path.Combine(workFolder, "keys.sh");
+        File.WriteAllText(script, KeyScript);
+        return RunOnce(workFolder, ["bash", script, .. keys, "--", "dotnet", ProgramPath, .. arguments], addProgram: false);
+    }
+
+    /// <summary>Whether xdotool is here to type into the window.</summary>
+    public static bool HasXdotool => FindOnPath("xdotool") is not null;
+
+    // The program starts in the background; the keys go to its window once it is mapped (the pointer rests on it,
+    // so the keyboard follows it without a window manager); the script ends with the program's own exit code.
+    private const string KeyScript = """
+        keys=()
+        while [ "$1" != "--" ]; do keys+=("$1"); shift; done
+        shift
+        "$@" &
+        pid=$!
+        wid=$(xdotool search --sync --onlyvisible --name '^Huewheel$' | head -1)
+        xdotool mousemove --window "$wid" 8 8
+        for k in "${keys[@]}"; do
+          case "$k" in
+            wait:*) sleep "${k#wait:}" ;;
+            *) xdotool keydown "$k"; sleep 0.1; xdotool keyup "$k"; sleep 0.15 ;;
+          esac
+        done
+        wait "$pid"
+        """;
+
+    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments, bool addProgram = true)
     {
         string home = Path.Combine(workFolder, "home");
         Directory.CreateDirectory(home);
@@ -41,8 +74,13 @@ public static class ProgramUnderXvfb
             WorkingDirectory = workFolder,
         };
         // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24"])
             start.ArgumentList.Add(argument);
+        if (addProgram)
+        {
+            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(ProgramPath);
+        }
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

@@ -20,8 +20,8 @@ public static class HudBuilder
         var score = UIKit.Label(obj, "Score", UIKit.Top, new Vector2(800f, 160f), new Vector2(0f, 250f), "0", UIType.Display, UIPalette.Ink, bold: true);
 
         var hint = obj.AddComponent<FirstPlayHint>();
-        hint._shootHint = HintPill(obj, "ShootHint", FirstPlayHint.SHOOT_TEXT, -560f, UIPalette.Ink);
-        hint._avoidHint = HintPill(obj, "AvoidHint", FirstPlayHint.AVOID_TEXT, -420f, UIPalette.Berry);
+        hint._shootHint = HintPill(obj, "ShootHint", FirstPlayHint.SHOOT_TEXT, -420f, UIPalette.Ink);
+        hint._avoidHint = HintPill(obj, "AvoidHint", FirstPlayHint.AVOID_TEXT, -280f, UIPalette.Berry);
 
         panel._lvlTxt = level;
         panel._stageProgressUI = stages;

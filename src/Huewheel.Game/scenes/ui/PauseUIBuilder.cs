@@ -34,7 +34,7 @@ public static class PauseUIBuilder
         panel.GetComponent<Animator>()!.UseUnscaledTime = true;
         var obj = panel.SceneObject;
         PanelKit.Backdrop(obj);
-        var card = PanelKit.Card(obj, 1400f);
+        var card = PanelKit.Card(obj, 1240f);
         UIKit.Label(card, "Title", UIKit.Top, new Vector2(820f, 120f), new Vector2(0f, 50f), "PAUSED", UIType.Title, UIPalette.Ink, bold: true);
 
         float y = 210f;
