@@ -37,6 +37,11 @@ internal sealed class ProgramCommandLine
         Description = "Write a Linux menu entry for this program and its icons below DIR (for example ~/.local/share), then exit.",
         HelpName = "DIR",
     };
+    private readonly Option<string?> _contentDir = new("--content-dir")
+    {
+        Description = $"Read the game's content files from DIR (default: {ContentFolderHelp.Default()}).",
+        HelpName = "DIR",
+    };
     private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
 
     private readonly Option<string> _scene = new("--scene")
@@ -60,7 +65,8 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill, _desktopEntry,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
+            _contentDir, _desktopEntry,
         };
         _error = error;
         Root.SetAction(result =>
@@ -81,7 +87,13 @@ internal sealed class ProgramCommandLine
     {
         var parsed = Root.Parse(args);
         if (parsed.Errors.Count > 0) return Usage(_error, parsed.Errors.Select(e => e.Message));
-        return _output is null ? parsed.Invoke() : parsed.Invoke(new InvocationConfiguration { Output = _output, Error = _error });
+        // Faults go on to the program's own crash report, not the library's stack-trace printer.
+        return parsed.Invoke(new InvocationConfiguration
+        {
+            Output = _output ?? Console.Out,
+            Error = _error,
+            EnableDefaultExceptionHandler = false,
+        });
     }
 
     private static int Usage(TextWriter error, IEnumerable<string> problems)
@@ -108,6 +120,7 @@ internal sealed class ProgramCommandLine
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
         DesktopEntry = result.GetValue(_desktopEntry),
+        ContentDir = result.GetValue(_contentDir),
     };
 
     /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>

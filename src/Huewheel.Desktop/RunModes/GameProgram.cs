@@ -16,19 +16,21 @@ internal static class GameProgram
 {
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
-        if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, ContentFolder.Locate(), output, error);
-
-        var assets = new SettingsAssets(ContentFolder.Locate());
+        SettingsAssets assets;
         try
         {
+            assets = new SettingsAssets(ContentFolder.Locate(options.ContentDir));
             GameContent.LoadAll(assets);
         }
         catch (ContentException e)
         {
+            // Every problem names its file by full path, so the folder that was read is in each line.
             error.WriteLine("huewheel: the game's content has problems:");
             foreach (var issue in e.Problems) error.WriteLine($"  {issue}");
             return 1;
         }
+
+        if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
 
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
         if (store is null)

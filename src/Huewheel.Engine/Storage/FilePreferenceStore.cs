@@ -37,6 +37,8 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     public PreferenceLoadSource LoadedFrom { get; }
 
+    public string? LoadProblem { get; }
+
     /// <summary>Changes made since the store opened; each one that changes a value counts one.</summary>
     public long Version
     {
@@ -110,6 +112,12 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
                 Monitor.Wait(_gate);
             }
         }
+    }
+
+    public string? KeepCopyAside(string tag)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return SetAside.CopyIfPresent(_paths.File, tag);
     }
 
     /// <summary>Saves what is pending, stops the writer and releases the data folder.</summary>

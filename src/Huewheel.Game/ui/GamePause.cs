@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>
 /// Pauses the game: Esc, P or the pad's Start, the window losing focus, or the pad going away during play.
 /// Game time stands still and the game reads no input while the pause screen is up. Leaving waits for the
-/// fire button to be up, so no ball leaves by accident. Nothing pauses under a full-window ad, which holds
+/// fire button to be up, so no ball leaves by accident, and for the window to have the focus. Nothing pauses under a full-window ad, which holds
 /// the game still already.
 /// </summary>
 public sealed class GamePause : SceneComponent
@@ -34,7 +34,8 @@ public sealed class GamePause : SceneComponent
         }
 
         if (input.IsNavigation(NavigationCommands.Pause)) _resumeAsked = true;
-        if (_resumeAsked && !input.FireButtonDown) Close();
+        // Play goes on only in a window that has the keys: a resume asked meanwhile waits for the focus.
+        if (_resumeAsked && !input.FireButtonDown && input.Focused) Close();
     }
 
     public void Pause()

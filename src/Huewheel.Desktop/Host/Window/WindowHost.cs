@@ -35,6 +35,9 @@ internal sealed class WindowHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
+    public bool ExitScreenshotFailed { get; private set; }
+
     public void Run()
     {
         _parts.Fullscreen.Restore();
@@ -80,7 +83,7 @@ internal sealed class WindowHost
 
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
         // Quitting from the pause screen ends the run too: its frame is the last one.
-        if ((last || _parts.Controls.QuitAsked) && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
+        if ((last || _parts.Controls.QuitAsked) && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }
@@ -93,9 +96,10 @@ internal sealed class WindowHost
         return frame.Pressed(Key.C);
     }
 
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         string? problem = ScreenCapture.Write(path);
         if (problem is not null) _error.WriteLine($"huewheel: {problem}");
+        return problem is null;
     }
 }

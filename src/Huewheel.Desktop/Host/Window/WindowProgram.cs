@@ -31,6 +31,7 @@ internal static class WindowProgram
             return 1;
         }
 
+        bool screenshotFailed = false;
         try
         {
             var textures = new TextureLibrary(contentFolder);
@@ -62,6 +63,7 @@ internal static class WindowProgram
             };
             host.Run();
             if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
+            if (host.ExitScreenshotFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
@@ -74,6 +76,7 @@ internal static class WindowProgram
         {
             GameWindow.Close();
         }
-        return 0;
+        // A run asked for a picture that did not come is a failed run, whatever else went right.
+        return screenshotFailed ? 1 : 0;
     }
 }

@@ -97,8 +97,11 @@ public class PauseTests
         flow.Scene.Step();
         Assert.True(GamePause.Instance!.Paused);
 
-        input.Focused = true;
+        // A resume asked while the window is still without focus waits for it.
         Press(flow, Key.Escape);
+        flow.Scene.Step(5);
+        Assert.True(GamePause.Instance.Paused);
+        input.Focused = true;
         flow.Scene.Step();
         Assert.False(GamePause.Instance.Paused);
     }
