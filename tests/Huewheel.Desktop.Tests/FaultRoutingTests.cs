@@ -61,6 +61,34 @@ public sealed class FaultRoutingTests : IDisposable
         Assert.Contains($"  {Path.Combine(content, "ColorProviders.json")}: the file is missing.", error, StringComparison.Ordinal);
     }
 
+    // Each would once hang start-up or fill memory; now each is one warning and play goes on.
+    [Theory]
+    [InlineData("a link to /dev/zero", "a character device stands in its place, not a regular file")]
+    [InlineData("a named pipe", "a named pipe stands in its place, not a regular file")]
+    public void A_save_file_that_is_not_a_file_is_one_warning_and_the_run_goes_on(string kind, string reason)
+    {
+        string data = Path.Combine(_root, "data");
+        Directory.CreateDirectory(data);
+        string save = Path.Combine(data, "prefs.json");
+        if (kind == "a named pipe") MakeFifo(save);
+        else File.CreateSymbolicLink(save, "/dev/zero");
+
+        var log = new Huewheel.Engine.CapturingLogSink();
+        int code;
+        using (Huewheel.Engine.Log.Attach(log)) code = Run("--data-dir", data).Code;
+
+        Assert.Equal(0, code);
+        string line = Assert.Single(log.Lines, l => l.Message.Contains(save, StringComparison.Ordinal)).Message;
+        Assert.StartsWith($"the save file {save} cannot be loaded ({reason}); moved it to ", line, StringComparison.Ordinal);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var process = System.Diagnostics.Process.Start("mkfifo", [path]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
+
     private (int Code, string Error) Run(params string[] extra)
     {
         var output = new StringWriter();

@@ -84,14 +84,10 @@ public sealed class KeyboardWindowTests : IDisposable
 
     private bool CannotRun()
     {
-        string? missing = ProgramUnderXvfb.MissingTool(out bool mustFail);
-        if (missing is null && !ProgramUnderXvfb.HasXdotool)
-        {
-            missing = "xdotool is not installed (apt-get install xdotool); the keyboard window tests need it";
-            mustFail = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-        }
-        if (missing is null) return false;
-        Assert.False(mustFail, $"{missing}, and CI must run them");
+        if (ProgramUnderXvfb.CannotRun(_log)) return true;
+        if (ProgramUnderXvfb.HasXdotool) return false;
+        const string missing = "xdotool is not installed (apt-get install xdotool); the keyboard window tests need it";
+        Assert.True(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")), $"{missing}, and CI must run them");
         _log.WriteLine($"Skipped: {missing}.");
         return true;
     }

@@ -28,7 +28,7 @@ public sealed partial class PublishedFolderTests : IDisposable
         }
         string repo = RepositoryRoot();
         string published = Path.Combine(_folder, "huewheel-linux-x64") + Path.DirectorySeparatorChar;
-        var publish = Run("dotnet", repo, null, "publish", Path.Combine(repo, "src", "Huewheel.Desktop"), "-p:PublishProfile=linux-x64",
+        var publish = Run(ProgramProcess.DotnetHost, repo, null, "publish", Path.Combine(repo, "src", "Huewheel.Desktop"), "-p:PublishProfile=linux-x64",
             $"-p:PublishDir={published}", "--nologo");
         Assert.True(publish.Code == 0, publish.Output + publish.Error);
 
@@ -51,7 +51,7 @@ public sealed partial class PublishedFolderTests : IDisposable
 
         // No dotnet on the path and no SDK to fall back on: the folder carries its own runtime.
         var alone = Run(Path.Combine(published, "huewheel"), _folder, new Dictionary<string, string?> { ["PATH"] = "/usr/bin:/bin", ["DOTNET_ROOT"] = null }, s_play);
-        var built = Run("dotnet", _folder, null, [Path.Combine(AppContext.BaseDirectory, "huewheel.dll"), .. s_play]);
+        var built = Run(ProgramProcess.DotnetHost, _folder, null, [ProgramProcess.ProgramPath, .. s_play]);
         Assert.True(alone.Code == 0, alone.Error);
         Assert.True(built.Code == 0, built.Error);
         _log.WriteLine(alone.Output);

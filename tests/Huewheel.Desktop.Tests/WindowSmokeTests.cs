@@ -115,12 +115,5 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(figure > 0.05, $"nothing stands out at the bottom centre ({figure:P1} of the pixels)");
     }
 
-    private bool CannotRun()
-    {
-        string? missing = ProgramUnderXvfb.MissingTool(out bool mustFail);
-        if (missing is null) return false;
-        Assert.False(mustFail, $"{missing}, and CI must run them");
-        _log.WriteLine($"Skipped: {missing}.");
-        return true;
-    }
+    private bool CannotRun() => ProgramUnderXvfb.CannotRun(_log);
 }

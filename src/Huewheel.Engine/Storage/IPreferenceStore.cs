@@ -28,6 +28,12 @@ public interface IPreferenceStore : IDisposable
     void Flush();
 
     /// <summary>
+    /// True while the latest change is neither durable nor known to have failed, so a result shown now could still
+    /// be lost. A store that keeps nothing on disk is never pending.
+    /// </summary>
+    bool SavePending => false;
+
+    /// <summary>
     /// What was wrong with the saved values when the store opened (a damaged or unreadable save, so play
     /// starts afresh), as a short phrase; null when they loaded, or when there were none.
     /// </summary>

@@ -41,6 +41,10 @@ public sealed class BrokenContentTests : IDisposable
             "$.iosAppId", "unknown field 'iosAppId'"
         },
         {
+            GameSettings.DEFAULT_NAME, "\"rewardedId\": \"mobile-rewarded-placeholder\"", "\"rewardedId\": \" \"", "\"rewardedId\"",
+            "$._mobileAdsSetting.rewardedId", "an identifier is needed here, not an empty text"
+        },
+        {
             PlayerSkins.DEFAULT_NAME, "\"value\": 100 }", "\"value\": -100 }", "-100",
             "$._playerSkins[1].lockDetails.value", "a price cannot be negative (-100)"
         },
