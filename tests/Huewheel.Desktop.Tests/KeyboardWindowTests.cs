@@ -7,7 +7,8 @@ namespace Huewheel.Desktop.Tests;
 /// <summary>The real program in a window on a virtual display, played with keys typed into it (xdotool).</summary>
 public sealed class KeyboardWindowTests : IDisposable
 {
-    private static readonly string[] s_quitFromPause = ["Escape", "wait:0.6", "Down", "Down", "Down", "Down", "Down", "Down", "Return"];
+    // Two more downs than the column needs: the last ones stop at quit.
+    private static readonly string[] s_quitFromPause = ["Escape", "wait:0.6", "Down", "Down", "Down", "Down", "Down", "Down", "Down", "Return"];
 
     private readonly ITestOutputHelper _log;
     private readonly string _folder = Directory.CreateTempSubdirectory("huewheel-keys-").FullName;
@@ -42,21 +43,25 @@ public sealed class KeyboardWindowTests : IDisposable
     public void Keys_alone_go_from_the_menu_through_a_lost_run_to_a_restart()
     {
         if (CannotRun()) return;
+        // Consent answered on an earlier launch, and the next interstitial a few game overs away: only the screens of play.
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "prefs.json"), """{ "format": 1, "ints": { "ConsentActive": 0, "AdsPassLeftCount": 5 }, "texts": {} }""");
+        string analytics = Path.Combine(Data, "analytics.jsonl");
 
-        // Consent: yes. Menu: play. K (a development key) loses the run; game over: down past the continue to restart.
-        // The next level scene's menu: play again; then quit through the pause.
-        string[] keys = ["wait:1.5", "Return", "wait:0.8", "Return", "wait:1.0", "k", "wait:1.5", "Down", "Return", "wait:2.0", "Return",
-            "wait:0.8", .. s_quitFromPause];
+        // Menu: Enter until play starts. K (a development key) until the run is lost. Game over: down past the
+        // continue offer to restart. The new level scene's menu: Enter until play starts again; then quit.
+        string[] keys = [$"watch:{analytics}", "until:1:level_start:Return", "until:1:level_end:k", "wait:1.0", "Down", "Return",
+            "until:2:level_start:Return", .. s_quitFromPause];
         var (code, _, error) = ProgramUnderXvfb.RunWithKeys(_folder, keys, "--data-dir", Data, "--dev", "--ads-fill", "1", "--seed", "1",
             "--frames", "3600");
 
         Assert.True(code == 0, $"exit code {code}: {error}");
-        string analytics = File.ReadAllText(Path.Combine(Data, "analytics.jsonl"));
-        _log.WriteLine(analytics);
-        Assert.Equal(2, Regex.Count(analytics, "level_start"));
-        Assert.Equal(1, Regex.Count(analytics, "level_end"));
-        string prefs = File.ReadAllText(Path.Combine(Data, "prefs.json"));
-        Assert.Matches("\"ConsentActive\"\\s*:\\s*1", prefs);
+        string events = File.ReadAllText(analytics);
+        _log.WriteLine(events);
+        Assert.Equal(2, Regex.Count(events, "level_start"));
+        Assert.Equal(1, Regex.Count(events, "level_end"));
+        // A restart, not a continue: the second play is a game of its own.
+        Assert.Matches("\"TOTAL_GAME_COUNT\"\\s*:\\s*2", File.ReadAllText(Path.Combine(Data, "prefs.json")));
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public static class ProgramUnderXvfb
 
     /// <summary>
     /// Runs the program once and plays <paramref name="keys"/> into its window with xdotool once it is up: each key
-    /// is held for 0.1 s (several frames), "wait:S" pauses S seconds.
+    /// is held for 0.1 s (several frames); "wait:S" pauses S seconds; "until:N:TEXT:KEY" presses KEY again and again
+    /// until the file named by "watch:FILE" holds TEXT N times (a minute at most), so the keys follow the game's
+    /// own pace rather than the clock's.
     /// </summary>
     public static (int ExitCode, string Output, string Error) RunWithKeys(string workFolder, string[] keys, params string[] arguments)
     {
@@ -52,10 +54,16 @@ public static class ProgramUnderXvfb
         pid=$!
         wid=$(xdotool search --sync --onlyvisible --name '^Huewheel$' | head -1)
         xdotool mousemove --window "$wid" 8 8
+        press() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep 0.15; }
+        seen() { [ -f "$watch" ] && [ "$(grep -c -- "$2" "$watch")" -ge "$1" ]; }
         for k in "${keys[@]}"; do
           case "$k" in
+            watch:*) watch="${k#watch:}" ;;
             wait:*) sleep "${k#wait:}" ;;
-            *) xdotool keydown "$k"; sleep 0.1; xdotool keyup "$k"; sleep 0.15 ;;
+            until:*)
+              IFS=: read -r _ count text key <<<"$k"
+              for _ in $(seq 240); do seen "$count" "$text" && break; press "$key"; done ;;
+            *) press "$k" ;;
           esac
         done
         wait "$pid"

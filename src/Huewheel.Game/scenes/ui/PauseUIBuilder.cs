@@ -33,7 +33,8 @@ public static class PauseUIBuilder
         // Game time stands still while paused; the card still pops in.
         panel.GetComponent<Animator>()!.UseUnscaledTime = true;
         var obj = panel.SceneObject;
-        PanelKit.Backdrop(obj);
+        // Light enough that the game standing still shows through.
+        PanelKit.Backdrop(obj, UIPalette.Backdrop with { A = 0.6f });
         var card = PanelKit.Card(obj, 1240f);
         UIKit.Label(card, "Title", UIKit.Top, new Vector2(820f, 120f), new Vector2(0f, 50f), "PAUSED", UIType.Title, UIPalette.Ink, bold: true);
 
