@@ -5,6 +5,7 @@ using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
+[Collection(InProcessProgramRuns.Name)]
 public class CommandLineTests
 {
     [Theory]

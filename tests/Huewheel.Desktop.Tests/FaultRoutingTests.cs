@@ -4,6 +4,7 @@ using Huewheel.Desktop.RunModes;
 namespace Huewheel.Desktop.Tests;
 
 /// <summary>Faults and bad folders end in one plain line, never in a library's stack-trace printer.</summary>
+[Collection(InProcessProgramRuns.Name)]
 public sealed class FaultRoutingTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "huewheel-tests", Guid.NewGuid().ToString("N"));
