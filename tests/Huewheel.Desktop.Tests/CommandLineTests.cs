@@ -1,11 +1,12 @@
 using System.Globalization;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
+using Huewheel.Desktop.Tests.Support;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
-[Collection(InProcessProgramRuns.Name)]
+[Collection(InProcessGameRuns.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -19,6 +20,10 @@ public class CommandLineTests
     [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
+    [InlineData(new[] { "--headless", "--frames", "99999999999" }, "--frames needs a whole number from 0 to 2147483647, not 99999999999.")]
+    [InlineData(new[] { "--seed", "-99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not -99999999999.")]
+    [InlineData(new[] { "--data-dir", "--headless", "--frames", "1" }, "--data-dir needs a folder, not the option --headless.")]
+    [InlineData(new[] { "--screenshot", "--stats" }, "--screenshot needs a file name, not the option --stats.")]
     [InlineData(new[] { "--headless", "--frames", "1", "--data-dir", "" }, "--data-dir needs a folder name, not an empty one.")]
     [InlineData(new[] { "--headless", "--frames", "1", "--content-dir", " " }, "--content-dir needs a folder name, not an empty one.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
@@ -57,6 +62,25 @@ public class CommandLineTests
         Assert.Equal("", error);
         Assert.StartsWith("stats frames=30 ", output);
         Assert.Contains("alloc_bytes_per_frame=", output);
+        Assert.EndsWith(" seed=3", output.TrimEnd());
+    }
+
+    [Fact]
+    public void Without_a_seed_each_launch_draws_its_own_and_the_printed_one_replays_the_run()
+    {
+        string[] args = ["--headless", "--autoplay", "--levels", "4", "--stats"];
+        var first = Run(args);
+        var second = Run(args);
+
+        static (string Seed, string Levels) Read(string output)
+        {
+            var lines = output.TrimEnd().Split('\n');
+            return (System.Text.RegularExpressions.Regex.Match(lines[^1], @" seed=(-?\d+)$").Groups[1].Value, string.Join('\n', lines[..^2]));
+        }
+        var (seed, levels) = Read(first.Output);
+        Assert.NotEqual("", seed);
+        Assert.NotEqual(seed, Read(second.Output).Seed);
+        Assert.Equal(levels, Read(Run([.. args, "--seed", seed]).Output).Levels);
     }
 
     [Fact]
@@ -96,6 +120,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_headless_ride_on_the_endless_track_prints_its_figures_in_one_line()
+    {
+        string[] args = ["--headless", "--scene", "track-demo", "--frames", "1800", "--seed", "5"];
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var line = System.Text.RegularExpressions.Regex.Match(output,
+            @"^ride distance=(\d+\.\d) tiles_laid=(\d+) tiles_removed=(\d+) tiles_alive_max=(\d+) steps_lost=0 off_middle_max=0\.0[0-4]\d\d\r?\n$");
+        Assert.True(line.Success, output);
+        // Thirty seconds at 5 units a second.
+        Assert.InRange(double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), 145.0, 155.0);
+        Assert.Equal(output, Run(args).Output);
+    }
+
+    [Fact]
     public void Help_lists_the_play_options()
     {
         var (code, output, _) = Run(["--help"]);
@@ -105,6 +145,9 @@ public class CommandLineTests
         Assert.Contains("The built-in player plays", output);
         Assert.Contains("--levels", output);
         Assert.Contains("Quit after N level results", output);
+        Assert.Contains("track-demo", output);
+        Assert.DoesNotContain("logs", output); // nothing writes a log file
+        Assert.Contains("printed by --stats", output);
         // The folder a plain run would read, in full.
         Assert.Contains(ContentFolder.Locate(), output);
     }

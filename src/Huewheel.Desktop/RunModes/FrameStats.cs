@@ -58,6 +58,9 @@ internal sealed class FrameStats
             $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2}");
     }
 
+    /// <summary>The figures and the run's seed, so a run can be replayed with --seed.</summary>
+    public string Summary(int seed) => string.Create(CultureInfo.InvariantCulture, $"{Summary()} seed={seed}");
+
     private double Percentile(double fraction)
     {
         long target = (long)Math.Ceiling(_measured * fraction);

@@ -33,16 +33,18 @@ internal static class GameProgram
 
         if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
 
-        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
+        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {
             error.WriteLine($"huewheel: {problem}");
+            // Started from a launcher, nobody reads stderr: say it where the game would have opened.
+            if (inUse && !options.Headless) NoticeWindow.Show("already running", $"Huewheel is already running: {problem}.", options.Frames);
             return 1;
         }
 
         // SIGTERM (a logout, a kill) and Ctrl+C still get the last values onto the disk before the process ends.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store.Flush());
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => store.Flush());
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => FlushOnSignal(store, error));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => FlushOnSignal(store, error));
         int code;
         using (store)
         {
@@ -70,13 +72,23 @@ internal static class GameProgram
                 code = 0;
             }
         }
-        // Closing the store made its last try; a player must not believe progress is kept when it is not.
-        if (store is FilePreferenceStore { SaveProblem: { } why } file)
-        {
-            error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
-            return 1;
-        }
-        return code;
+        // Closing the store made its last try.
+        return ToldUnsaved(store, error) ? 1 : code;
+    }
+
+    // The process ends when the handler returns.
+    private static void FlushOnSignal(IPreferenceStore store, TextWriter error)
+    {
+        store.Flush();
+        ToldUnsaved(store, error);
+    }
+
+    /// <summary>A player must not believe progress is kept when it is not: says so in one line.</summary>
+    private static bool ToldUnsaved(IPreferenceStore store, TextWriter error)
+    {
+        if (store is not FilePreferenceStore { SaveProblem: { } why } file) return false;
+        error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
+        return true;
     }
 
     private static void RunHeadless(GameEngine engine, SimulatedAdNetwork ads, ProgramOptions options, TextWriter output, TextWriter error)
@@ -87,6 +99,8 @@ internal static class GameProgram
         if (options.Levels is not { } levels)
         {
             host.Run(options.Frames ?? 0);
+            // A ride on the endless track reports its figures.
+            foreach (var ride in engine.FindComponents<Orvane.Demo.TrackRide>()) output.WriteLine(ride.Line);
         }
         else
         {
@@ -95,6 +109,6 @@ internal static class GameProgram
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));
         }
-        if (stats is not null) output.WriteLine(stats.Summary());
+        if (stats is not null) output.WriteLine(stats.Summary(options.Seed));
     }
 }

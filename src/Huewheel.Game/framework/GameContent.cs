@@ -11,6 +11,7 @@ public static class GameContent
         Try(() => assets.Load<GameSettings>(GameSettings.DEFAULT_NAME), problems);
         Try(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME), problems);
         Try(() => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME), problems);
+        Try(() => assets.Load<Orvane.TrackTileDescriptions>(Orvane.TrackTileDescriptions.DEFAULT_NAME), problems);
         if (problems.Count > 0) throw new ContentException(problems);
     }
 

@@ -1,4 +1,5 @@
 using Game;
+using Orvane;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Game.Tests;
@@ -65,6 +66,11 @@ public sealed class BrokenContentTests : IDisposable
             "$._colorProviders[0].startColor.r", "a colour channel runs from 0 to 1, not 1.5"
         },
         {
+            ColorProviders.DEFAULT_NAME, "\"r\": 0.2, \"g\": 0.3, \"b\": 0.75", "\"r\": 0.15, \"g\": 0.2, \"b\": 0.35", "0.15, \"g\": 0.2,",
+            "$._colorProviders[9].startColor",
+            "too close to the obstacles' colour (difference 25, at least 35 needed): a ball would look like an obstacle"
+        },
+        {
             ColorProviders.DEFAULT_NAME, "\"toggle\": false", "\"toogle\": false", "toogle",
             "$._colorProviders[0].toogle", "unknown field 'toogle'"
         },
@@ -95,6 +101,10 @@ public sealed class BrokenContentTests : IDisposable
         {
             StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.55, \"y\": 0.55, \"z\": 0.55 }", "\"size\": { \"x\": 0.55, \"y\": 0.61, \"z\": 0.55 }", "0.61",
             "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"maxLoadSeconds\": 2.0", "\"maxLoadSeconds\": 1e30", "1e30",
+            "$._simulatedAdsSetting.maxLoadSeconds", "a load takes at most 60 seconds, not 1E+30"
         },
         {
             StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": \"8\",", "\"8\"",
@@ -130,11 +140,28 @@ public sealed class BrokenContentTests : IDisposable
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"template\": \"Character\"", "\"template\": \"Charactr\"", "Charactr",
-            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character')"
+            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character', 'Ears', 'Antenna', 'Crown', 'TopHat')"
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"PlayerIcons/ember_icon\"", "\"PlayerIcons/embr_icon\"", "embr",
             "$._playerSkins[1].icon", $"the game has no picture named 'PlayerIcons/embr_icon' (it has {string.Join(", ", SkinArt.ICONS.Select(i => $"'{i}'"))})"
+        },
+        {
+            // A tile that ends where it starts would never carry the track ahead.
+            TrackTileDescriptions.DEFAULT_NAME, "\"x\": 0, \"y\": 0, \"z\": 8 }", "\"x\": 0, \"y\": 0, \"z\": 0.05 /* on the start */ }", "on the start",
+            "$._tiles[0].end.position", "the end anchor lies on the start anchor (0, 0, 0); it must be at least 0.1 away"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"x\": 0, \"y\": 1.5, \"z\": 9 }", "\"x\": 0, \"y\": 1.5, \"z\": -9 }", "\"z\": -9",
+            "$._tiles[3].end.position", "the end anchor (0, 1.5, -9) must lie ahead of the start anchor along both anchors' forward directions"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"width\": 16", "\"width\": 0.2", "0.2",
+            "$._tiles[5].width", "runs from 0.5 to 40, not 0.2"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"name\": \"Fall\"", "\"name\": \"Drop\"", "\"_tiles\"",
+            "$._tiles", "the game lays a tile named 'Fall', and the list has none"
         },
     };
 
@@ -191,6 +218,7 @@ public sealed class BrokenContentTests : IDisposable
         PlayerSkins.DEFAULT_NAME => assets.Load<PlayerSkins>(name),
         ColorProviders.DEFAULT_NAME => assets.Load<ColorProviders>(name),
         StageDescriptions.DEFAULT_NAME => assets.Load<StageDescriptions>(name),
+        TrackTileDescriptions.DEFAULT_NAME => assets.Load<TrackTileDescriptions>(name),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 
