@@ -35,10 +35,15 @@ internal sealed class ProgramCommandLine
         Description = "Draw every skin's icon into DIR/skins and the app's icon into DIR/app.png, then quit (needs the window).",
         HelpName = "DIR",
     };
-    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera, K loses the run." };
     private readonly Option<bool> _steady = new("--steady")
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",
+    };
+    private readonly Option<string?> _desktopEntry = new("--desktop-entry")
+    {
+        Description = "Write a Linux menu entry for this program and its icons below DIR (for example ~/.local/share), then exit.",
+        HelpName = "DIR",
     };
     private readonly Option<string?> _contentDir = new("--content-dir")
     {
@@ -69,7 +74,7 @@ internal sealed class ProgramCommandLine
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
             _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
-            _contentDir, _makeIcons,
+            _contentDir, _desktopEntry, _makeIcons,
         };
         _error = error;
         Root.SetAction(result =>
@@ -122,6 +127,7 @@ internal sealed class ProgramCommandLine
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
+        DesktopEntry = result.GetValue(_desktopEntry),
         MakeIcons = result.GetValue(_makeIcons),
         ContentDir = result.GetValue(_contentDir),
     };

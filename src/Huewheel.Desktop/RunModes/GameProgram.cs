@@ -31,6 +31,8 @@ internal static class GameProgram
             return 1;
         }
 
+        if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
+
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {

@@ -23,6 +23,7 @@ public static class SplashScene
         services.AddComponent<AdsManager>();
         services.AddComponent<ScreenShotManager>();
         SharedUIBuilder.Build();
+        PauseUIBuilder.Build();
 
         var splash = new SceneObject("Splash");
         splash.AddComponent<Splash>();

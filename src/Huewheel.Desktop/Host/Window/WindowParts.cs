@@ -11,6 +11,7 @@ internal sealed class WindowParts : IDisposable
     public required UiRenderer Ui { get; init; }
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }
+    public required WindowControls Controls { get; init; }
 
     public void Dispose()
     {

@@ -13,9 +13,12 @@ internal static class WindowProgram
     public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
         TextWriter output, TextWriter error)
     {
+        var antiAliasing = new AntiAliasingPreference(store);
+        var placement = new WindowPlacementPreference(store);
         var settings = new WindowSettings
         {
-            Msaa = options.Msaa,
+            Placement = placement.Remembered,
+            Msaa = options.Msaa && antiAliasing.Wanted,
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
@@ -34,6 +37,7 @@ internal static class WindowProgram
         try
         {
             var textures = new TextureLibrary(contentFolder);
+            var fullscreen = new FullscreenPreference(store);
             using var parts = new WindowParts
             {
                 Input = new RaylibInput(),
@@ -45,8 +49,10 @@ internal static class WindowProgram
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),
                 Audio = new RaylibAudioBackend(error),
-                Fullscreen = new FullscreenPreference(store),
+                Fullscreen = fullscreen,
+                Controls = new WindowControls(fullscreen, antiAliasing, settings.Msaa),
             };
+            engine.Services.Window = parts.Controls;
             engine.Renderer = parts.Scene;
             engine.InputSource = parts.Input;
             engine.Audio.Backend = parts.Audio;
@@ -58,10 +64,12 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
             };
             host.Run();
+            if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
             if (host.ExitScreenshotFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
+            engine.Services.Window = null;
             engine.InputSource = null;
             engine.Audio.Backend = new SilentAudioBackend();
             if (stats is not null)

@@ -9,6 +9,9 @@ internal sealed record WindowSettings
     public int Height { get; init; } = 960;
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Where the window was left last time; null opens it at the default size where the system puts it.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>Every frame plays one frame of game time at the target rate, whatever the clock says.</summary>
     public bool Steady { get; init; }
 
