@@ -35,6 +35,7 @@ public sealed partial class GameEngine
         {
             component.IsLive = true;
             if (component is Collider collider) Physics.Add(collider);
+            else if (component is KinematicBody) Physics.BodiesChanged();
             component.InvokeOnEnable();
             if (!component.HasStarted)
             {
@@ -60,6 +61,7 @@ public sealed partial class GameEngine
         component.IsLive = false;
         LeaveFrameLists(component);
         if (component is Collider collider) Physics.Remove(collider);
+        else if (component is KinematicBody) Physics.BodiesChanged();
         component.InvokeOnDisable();
     }
 

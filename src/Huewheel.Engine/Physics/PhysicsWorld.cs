@@ -15,10 +15,15 @@ public sealed partial class PhysicsWorld
     {
     }
 
+    // Grows when a kinematic body comes or goes or an object changes parent: colliders then look for their body again.
+    private int _bodyEpoch;
+
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Pairs in touch after the last step.</summary>
     public int ContactCount => _contacts.Count;
+
+    internal void BodiesChanged() => _bodyEpoch++;
 
     internal void Add(Collider collider)
     {
@@ -44,7 +49,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _fresh[i];
             if (collider.HasPose || !TakesPart(collider)) continue;
-            collider.LastShape = collider.ComputeWorldShape();
+            collider.LastShape = collider.CurrentShape();
             collider.HasPose = true;
         }
         _fresh.Clear();
@@ -88,7 +93,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             if ((layerMask & (1 << collider.Layer)) == 0 || !TakesPart(collider)) continue;
-            var shape = collider.ComputeWorldShape();
+            var shape = collider.CurrentShape();
             if (!ShapeRaycast.Cast(shape, origin, unit, out float distance, out var normal) || distance > best) continue;
             if (found && distance == best) continue;
             found = true;

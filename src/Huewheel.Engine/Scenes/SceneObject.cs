@@ -87,6 +87,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged(bool wasActiveInHierarchy)
     {
+        Engine?.Physics.BodiesChanged();
         if (wasActiveInHierarchy != ActiveInHierarchy) Engine?.OnActiveInHierarchyChanged(this, !wasActiveInHierarchy);
     }
 

@@ -6,10 +6,10 @@ public sealed partial class UIRuntime
 {
     private Button? _pressed;
 
-    /// <summary>Whether the pointer is over a button that would react to it, as of this frame's routing.</summary>
+    /// <summary>Whether the pointer is over a button that would react to it, as of the last press, release or frame with a button held down.</summary>
     public bool IsPointerOverInteractable { get; private set; }
 
-    /// <summary>Whether the pointer is over any UI that catches it (a button, an image), as of this frame's routing.</summary>
+    /// <summary>Whether the pointer is over any UI that catches it (a button, an image), as of the last press, release or frame with a button held down.</summary>
     public bool IsPointerOverUI { get; private set; }
 
     /// <summary>The button the pointer went down on, while it is held.</summary>
@@ -32,13 +32,21 @@ public sealed partial class UIRuntime
         }
 
         bool covered = !input.Enabled;
+        bool goesDown = covered ? input.PointerPressedRaw : input.PointerPressed;
+        bool comesUp = covered ? input.PointerReleasedRaw : input.PointerReleased;
+        bool held = covered ? input.PointerHeldRaw : input.PointerHeld;
+        if (!goesDown && !comesUp && (!held || _pressed is null))
+        {
+            // Only a press, a release or a button held down needs the walk of the element tree. A pointer
+            // that went away without a release the game could see (covered input) makes no click.
+            if (!held) ClearPress();
+            return;
+        }
+
         var hit = HitTest(UISystem.PointerToScreen(_engine.Display, input.PointerPosition), covered);
         var over = hit.HandlerInteractable ? hit.Handler : null;
         IsPointerOverUI = hit.Hit;
         IsPointerOverInteractable = over is not null;
-        bool goesDown = covered ? input.PointerPressedRaw : input.PointerPressed;
-        bool comesUp = covered ? input.PointerReleasedRaw : input.PointerReleased;
-        bool held = covered ? input.PointerHeldRaw : input.PointerHeld;
 
         if (goesDown)
         {
@@ -54,11 +62,6 @@ public sealed partial class UIRuntime
             var pressed = _pressed;
             ClearPress();
             if (pressed is not null && pressed == over && !pressed.IsDestroyed) pressed.Fire();
-        }
-        else if (!held)
-        {
-            // The pointer went away without a release the game could see (covered input): no click.
-            ClearPress();
         }
         else if (_pressed is not null)
         {
