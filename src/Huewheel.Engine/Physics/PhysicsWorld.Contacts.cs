@@ -19,6 +19,13 @@ public sealed partial class PhysicsWorld
     {
         // The sweep runs from each collider's last pose to its pose now, so the step's length never enters.
         _ = fixedDeltaTime;
+        if (_liveBodies == 0 && _contacts.Count == 0 && _pendingExits.Count == 0)
+        {
+            _asleep = true;
+            return;
+        }
+        // A body came in this step's fixed updates: nothing else has a pose from before it.
+        if (_asleep) WakeUp();
         DeliverPendingExits();
         GatherEntries();
         try

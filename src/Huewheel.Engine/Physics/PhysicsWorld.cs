@@ -17,6 +17,10 @@ public sealed partial class PhysicsWorld
 
     // Grows when a kinematic body comes or goes or an object changes parent: colliders then look for their body again.
     private int _bodyEpoch;
+    private int _liveBodies;
+
+    // Without a kinematic body no pair can touch, so steps look at nothing and poses go stale until one comes.
+    private bool _asleep;
 
     public int ColliderCount => _colliders.Count;
 
@@ -24,6 +28,12 @@ public sealed partial class PhysicsWorld
     public int ContactCount => _contacts.Count;
 
     internal void BodiesChanged() => _bodyEpoch++;
+
+    internal void BodyCameOrWent(bool came)
+    {
+        _liveBodies += came ? 1 : -1;
+        _bodyEpoch++;
+    }
 
     internal void Add(Collider collider)
     {
@@ -45,6 +55,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void BeginStep()
     {
+        if (_asleep && _liveBodies > 0) WakeUp();
         for (int i = 0; i < _fresh.Count; i++)
         {
             var collider = _fresh[i];
@@ -53,6 +64,13 @@ public sealed partial class PhysicsWorld
             collider.HasPose = true;
         }
         _fresh.Clear();
+    }
+
+    /// <summary>Every collider's sweep starts from where it stands now, as if it had just appeared.</summary>
+    private void WakeUp()
+    {
+        _asleep = false;
+        for (int i = 0; i < _colliders.Count; i++) StartSweepAfresh(_colliders[i]);
     }
 
     internal void Remove(Collider collider)

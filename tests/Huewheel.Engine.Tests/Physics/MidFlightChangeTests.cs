@@ -55,4 +55,24 @@ public class MidFlightChangeTests
         Assert.True(ball.Transform.Position.Z > 4f);
         Assert.Equal(touches, world.Log.Lines.Contains("Ball enter Gate"));
     }
+
+    [Fact]
+    public void A_ball_that_comes_after_the_gate_moved_meets_the_gate_where_it_is_now_not_where_it_was()
+    {
+        var world = new PhysicsFixture();
+        var gate = world.Box("Gate", Vector3.Zero, new Vector3(0.5f, 2f, 2f));
+        world.RunFrames(5);
+        gate.Transform.Position = new Vector3(100f, 0f, 0f);
+        world.RunFrames(5);
+
+        // Between the gate's old and new place; a sweep from the old place would cross it.
+        world.Ball("Ball", new Vector3(50f, 0f, 0f), Vector3.Zero);
+        world.RunFrames(5);
+        Assert.Empty(world.Log.Lines);
+
+        // And the gate still counts once the ball flies into it.
+        world.Ball("Second", new Vector3(99f, 0f, 0f), new Vector3(15f, 0f, 0f));
+        world.RunFrames(10);
+        Assert.Contains("Second enter Gate", world.Log.Lines);
+    }
 }
