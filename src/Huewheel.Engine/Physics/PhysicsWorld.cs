@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
     internal void StartSweepAfresh(Collider collider)
     {
         collider.HasPose = false;
-        if (!_fresh.Contains(collider)) _fresh.Add(collider);
+        if (_fresh.LastIndexOfReference(collider) < 0) _fresh.Add(collider);
     }
 
     /// <summary>
@@ -75,8 +75,8 @@ public sealed partial class PhysicsWorld
 
     internal void Remove(Collider collider)
     {
-        _colliders.Remove(collider);
-        _fresh.Remove(collider);
+        _colliders.RemoveReference(collider);
+        _fresh.RemoveReference(collider);
         collider.HasPose = false;
         collider.EntryIndex = -1;
         // Its contacts end; the other side hears of it in the next step, not in the middle of whatever removed it.

@@ -120,7 +120,7 @@ public sealed class SceneObject
         _components.Add(component);
     }
 
-    internal void RemoveComponent(SceneComponent component) => _components.Remove(component);
+    internal void RemoveComponent(SceneComponent component) => _components.RemoveReference(component);
 
     public T? GetComponent<T>() where T : class
     {
