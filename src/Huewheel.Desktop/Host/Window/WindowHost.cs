@@ -48,7 +48,7 @@ internal sealed class WindowHost
             FramesDrawn++;
             // The game asks for its rate through the engine's display; 60 until it does.
             int target = _engine.Display.TargetFrameRate;
-            _pacer.TargetFrameRate = target > 0 ? target : 60;
+            _pacer.TargetFrameRate = _settings.Uncapped ? 0 : target > 0 ? target : 60;
             _pacer.Wait();
         }
     }
@@ -71,6 +71,7 @@ internal sealed class WindowHost
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
+        _parts.Fragments?.Begin();
         long update = 0;
         if (_pause.Paused)
         {
@@ -90,10 +91,20 @@ internal sealed class WindowHost
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
+        CountFragments(view);
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
         if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
+    }
+
+    private void CountFragments(in GameView view)
+    {
+        Stats?.RecordMeshDraws(_parts.Scene.LastMeshDraws);
+        if (_parts.Fragments is not { } counter) return;
+        // The batch holds the interface's quads until it is drawn.
+        Rlgl.DrawRenderBatchActive();
+        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments, (long)view.PixelWidth * view.PixelHeight);
     }
 
     /// <returns>Whether a screenshot was asked for.</returns>

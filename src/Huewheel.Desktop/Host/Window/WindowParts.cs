@@ -12,6 +12,9 @@ internal sealed class WindowParts : IDisposable
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }
 
+    /// <summary>Counts shaded fragments for <c>--stats</c>; null without it, or where the driver cannot count.</summary>
+    public FragmentCounter? Fragments { get; init; }
+
     public void Dispose()
     {
         Ui.Dispose();
@@ -19,5 +22,6 @@ internal sealed class WindowParts : IDisposable
         Textures.Dispose();
         Font.Dispose();
         Audio.Dispose();
+        Fragments?.Dispose();
     }
 }

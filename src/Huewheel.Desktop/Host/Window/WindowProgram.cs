@@ -13,9 +13,11 @@ internal static class WindowProgram
     public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
         TextWriter output, TextWriter error)
     {
+        var msaa = new MsaaPreference(store);
         var settings = new WindowSettings
         {
-            Msaa = options.Msaa,
+            Msaa = msaa.Decide(options.Msaa, MsaaPreference.GuessSoftware),
+            Uncapped = options.Uncapped,
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
@@ -30,6 +32,7 @@ internal static class WindowProgram
 
         try
         {
+            msaa.RememberRenderer(GlInfo.Renderer());
             var textures = new TextureLibrary(contentFolder);
             using var parts = new WindowParts
             {
@@ -43,6 +46,7 @@ internal static class WindowProgram
                     () => GameManager.LoadGameData.Score),
                 Audio = new RaylibAudioBackend(error),
                 Fullscreen = new FullscreenPreference(store),
+                Fragments = options.Stats ? FragmentCounter.TryCreate() : null,
             };
             engine.Renderer = parts.Scene;
             engine.InputSource = parts.Input;
