@@ -18,6 +18,12 @@ public sealed partial class GameEngine
     internal void RefreshLifecycle(SceneComponent component)
     {
         if (component.IsDestroyed || component.SceneObject.Engine != this) return;
+        if (component.Dying)
+        {
+            // Destruction wins over an OnDisable that switches its own component or object back on.
+            if (component.IsLive) GoQuiet(component);
+            return;
+        }
         if (!component.SceneObject.ActiveInHierarchy)
         {
             if (component.IsLive) GoQuiet(component);
@@ -188,6 +194,7 @@ public sealed partial class GameEngine
         var components = RentComponents();
         foreach (var obj in objects) components.AddRange(obj.Components);
 
+        foreach (var component in components) component.Dying = true;
         foreach (var component in components) Silence(component);
         // Every OnDestroy runs before any component reports destroyed, so each still finds its siblings and parents.
         foreach (var component in components) CallOnDestroy(component);
@@ -206,6 +213,7 @@ public sealed partial class GameEngine
     public void DestroyImmediate(SceneComponent target)
     {
         if (target.IsDestroyed) return;
+        target.Dying = true;
         Silence(target);
         CallOnDestroy(target);
         Seal(target);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
+using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
@@ -18,6 +19,8 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
     [InlineData(new[] { "--msaa", "--no-msaa" }, "--msaa and --no-msaa cannot both be given.")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--data-dir", "" }, "--data-dir needs a folder name, not an empty one.")]
+    [InlineData(new[] { "--headless", "--frames", "1", "--content-dir", " " }, "--content-dir needs a folder name, not an empty one.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
     {
         var (code, output, error) = Run(args);
@@ -27,6 +30,22 @@ public class CommandLineTests
         Assert.Contains("huewheel --help", error);
         Assert.DoesNotContain("   at ", error); // no stack trace
         Assert.Equal("", output);
+    }
+
+    // The smallest count each option takes is a run, not a usage error.
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "0" }, 0)]
+    [InlineData(new[] { "--headless", "--autoplay", "--levels", "1", "--seed", "3" }, 1)]
+    [InlineData(new[] { "--headless", "--autoplay", "--levels", "1", "--frames", "0" }, 0)]
+    public void Counts_are_accepted_at_their_minimum(string[] args, int levelLines)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.Equal("", error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(levelLines, lines.Count(l => l.StartsWith("level ", StringComparison.Ordinal)));
+        if (args.Contains("--levels")) Assert.StartsWith($"summary levels={levelLines} ", lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -86,6 +105,8 @@ public class CommandLineTests
         Assert.Contains("The built-in player plays", output);
         Assert.Contains("--levels", output);
         Assert.Contains("Quit after N level results", output);
+        // The folder a plain run would read, in full.
+        Assert.Contains(ContentFolder.Locate(), output);
     }
 
     private static (int Code, string Output, string Error) Run(string[] args)

@@ -70,6 +70,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(allocated.Success && int.Parse(allocated.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) <= 8, output);
     }
 
+    [Fact]
+    public void The_ads_demo_scene_shows_its_title_and_both_buttons()
+    {
+        if (CannotRun()) return;
+        string shot = Path.Combine(_folder, "ads-demo.png");
+
+        // What the network has loaded by the last frame depends on its latency, so only the scene's own parts are judged.
+        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--scene", "ads-demo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.DoesNotContain("   at ", error);
+        var image = PngImage.Load(shot);
+        int title = ScreenshotChecks.CountWhite(image, 0.25, 0.75, 0.03, 0.08);
+        Assert.True(title > 300, $"the title shows {title} white pixels");
+        int step = ScreenshotChecks.CountHue(image, 212, 0.1, 0.9, 0.23, 0.27);
+        Assert.True(step > 3000, $"the countdown button shows {step} blue pixels");
+        int video = ScreenshotChecks.CountHue(image, 9, 0.1, 0.9, 0.32, 0.36);
+        Assert.True(video > 3000, $"the video button shows {video} coral pixels");
+    }
+
     /// <summary>The demo's interface: a navy panel along the bottom with white text, an amber bar filled halfway, a coral button; no stand-in HUD.</summary>
     private static void AssertDemoInterface(PngImage image)
     {
@@ -95,12 +115,5 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(figure > 0.05, $"nothing stands out at the bottom centre ({figure:P1} of the pixels)");
     }
 
-    private bool CannotRun()
-    {
-        string? missing = ProgramUnderXvfb.MissingTool(out bool mustFail);
-        if (missing is null) return false;
-        Assert.False(mustFail, $"{missing}, and CI must run them");
-        _log.WriteLine($"Skipped: {missing}.");
-        return true;
-    }
+    private bool CannotRun() => ProgramUnderXvfb.CannotRun(_log);
 }

@@ -32,6 +32,11 @@ internal sealed class ProgramCommandLine
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",
     };
+    private readonly Option<string?> _contentDir = new("--content-dir")
+    {
+        Description = $"Read the game's content files from DIR (default: {ContentFolderHelp.Default()}).",
+        HelpName = "DIR",
+    };
     private readonly Option<bool> _noMsaa = new("--no-msaa")
     {
         Description = "Draw without anti-aliasing (faster on machines without a graphics card); remembered for the next launches.",
@@ -63,7 +68,8 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill, _msaa, _uncapped,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
+            _contentDir, _msaa, _uncapped,
         };
         _error = error;
         Root.SetAction(result =>
@@ -84,7 +90,13 @@ internal sealed class ProgramCommandLine
     {
         var parsed = Root.Parse(args);
         if (parsed.Errors.Count > 0) return Usage(_error, parsed.Errors.Select(e => e.Message));
-        return _output is null ? parsed.Invoke() : parsed.Invoke(new InvocationConfiguration { Output = _output, Error = _error });
+        // Faults go on to the program's own crash report, not the library's stack-trace printer.
+        return parsed.Invoke(new InvocationConfiguration
+        {
+            Output = _output ?? Console.Out,
+            Error = _error,
+            EnableDefaultExceptionHandler = false,
+        });
     }
 
     private static int Usage(TextWriter error, IEnumerable<string> problems)
@@ -111,6 +123,7 @@ internal sealed class ProgramCommandLine
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
+        ContentDir = result.GetValue(_contentDir),
     };
 
     /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>

@@ -25,10 +25,15 @@ internal sealed record ProgramOptions
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }
 
+    /// <summary>The content folder asked for; null to look for one next to the program.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>A combination of options that cannot work, as a one-line message; null when they fit.</summary>
     public string? FindConflict()
     {
         if (Screenshot is not null && string.IsNullOrWhiteSpace(Screenshot)) return "--screenshot needs a file name.";
+        if (DataDir is not null && string.IsNullOrWhiteSpace(DataDir)) return "--data-dir needs a folder name, not an empty one.";
+        if (ContentDir is not null && string.IsNullOrWhiteSpace(ContentDir)) return "--content-dir needs a folder name, not an empty one.";
         if (Headless && Screenshot is not null) return "--screenshot needs the window: a headless run draws nothing.";
         if (!Headless || Frames is not null) return null;
         if (Levels is null) return "--headless needs --frames N or --levels N, or it would never stop.";

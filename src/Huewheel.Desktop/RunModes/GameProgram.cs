@@ -7,6 +7,7 @@ using Huewheel.Desktop.Host;
 using Huewheel.Desktop.Services;
 using Huewheel.Engine;
 using Huewheel.Engine.Resources;
+using Huewheel.Engine.Storage;
 using MyGame;
 
 namespace Huewheel.Desktop.RunModes;
@@ -16,13 +17,15 @@ internal static class GameProgram
 {
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
-        var assets = new SettingsAssets(ContentFolder.Locate());
+        SettingsAssets assets;
         try
         {
+            assets = new SettingsAssets(ContentFolder.Locate(options.ContentDir));
             GameContent.LoadAll(assets);
         }
         catch (ContentException e)
         {
+            // Every problem names its file by full path, so the folder that was read is in each line.
             error.WriteLine("huewheel: the game's content has problems:");
             foreach (var issue in e.Problems) error.WriteLine($"  {issue}");
             return 1;
@@ -35,14 +38,16 @@ internal static class GameProgram
             return 1;
         }
 
-        // SIGTERM (a logout, a kill) still gets the last values onto the disk.
+        // SIGTERM (a logout, a kill) and Ctrl+C still get the last values onto the disk before the process ends.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store.Flush());
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => store.Flush());
+        int code;
         using (store)
         {
             var engine = new GameEngine(options.Seed);
             engine.Services.Preferences = store;
             engine.Services.Assets = assets;
-            if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"));
+            if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl")) { SaveFailing = () => store is FilePreferenceStore { SaveProblem: not null } };
             engine.Services.UrlOpener = new BrowserUrlOpener();
             var ads = new SimulatedAdNetwork(engine, SimulatedAdOptions.From(
                 assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).SimulatedAdsSetting, options.AdsFill, options.Seed));
@@ -53,11 +58,23 @@ internal static class GameProgram
             StartScenes.Enter(engine, options.Scene);
             DevKeys.Enabled = options.Dev;
 
-            if (!options.Headless) return WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
-
-            RunHeadless(engine, ads, options, output, error);
+            if (!options.Headless)
+            {
+                code = WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
+            }
+            else
+            {
+                RunHeadless(engine, ads, options, output, error);
+                code = 0;
+            }
         }
-        return 0;
+        // Closing the store made its last try; a player must not believe progress is kept when it is not.
+        if (store is FilePreferenceStore { SaveProblem: { } why } file)
+        {
+            error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
+            return 1;
+        }
+        return code;
     }
 
     private static void RunHeadless(GameEngine engine, SimulatedAdNetwork ads, ProgramOptions options, TextWriter output, TextWriter error)
@@ -71,7 +88,7 @@ internal static class GameProgram
         }
         else
         {
-            using var results = new LevelResults(engine, output);
+            using var results = new LevelResults(engine, engine.Services.Preferences, output);
             long start = Stopwatch.GetTimestamp();
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));

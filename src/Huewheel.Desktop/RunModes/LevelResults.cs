@@ -2,6 +2,7 @@ using System.Globalization;
 using Game;
 using Huewheel.Desktop.Services;
 using Huewheel.Engine;
+using Huewheel.Engine.Storage;
 using MyGame;
 
 namespace Huewheel.Desktop.RunModes;
@@ -10,12 +11,15 @@ namespace Huewheel.Desktop.RunModes;
 internal sealed class LevelResults : IDisposable
 {
     private readonly GameEngine _engine;
+    private readonly IPreferenceStore _store;
     private readonly TextWriter _output;
     private long _levelFirstFrame;
 
-    public LevelResults(GameEngine engine, TextWriter output)
+    /// <param name="store">Holds the result; a line is printed only once the result is on disk there.</param>
+    public LevelResults(GameEngine engine, IPreferenceStore store, TextWriter output)
     {
         _engine = engine;
+        _store = store;
         _output = output;
         engine.SceneLoaded += EngineOnSceneLoaded;
         LevelManager.LevelResulted += LevelManagerOnLevelResulted;
@@ -58,6 +62,8 @@ internal sealed class LevelResults : IDisposable
         else Lost++;
         Continues += level.ContinueCount;
         long frames = _engine.Clock.FrameCount - _levelFirstFrame + 1;
+        // Whoever reads the line may stop the program at once: the level it names must be kept by then.
+        _store.Flush();
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level.Level} {(success ? "won" : "lost")} score={level.Score} stages={level.TotalStage} continues={level.ContinueCount} frames={frames}"));
     }

@@ -17,7 +17,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The blend from <paramref name="a"/> to <paramref name="b"/>, with t clamped to [0, 1].</summary>
-    public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
+    /// <summary>From <paramref name="a"/> at 0 to <paramref name="b"/> at 1 (clamped), landing on each end exactly rather than a rounding away.</summary>
+    public static Color Lerp(Color a, Color b, float t) => t >= 1f ? b : t <= 0f ? a : LerpUnclamped(a, b, t);
 
     public static Color LerpUnclamped(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t,

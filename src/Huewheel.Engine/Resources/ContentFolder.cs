@@ -15,6 +15,7 @@ public static class ContentFolder
         {
             var full = Path.GetFullPath(overrideDirectory);
             if (Directory.Exists(full)) return full;
+            if (File.Exists(full)) throw new ContentException([new ContentProblem(full, null, null, "this is a file, not a content folder")]);
             throw new ContentException([new ContentProblem(full, null, null, "the content folder is missing")]);
         }
 

@@ -30,6 +30,7 @@ public static class ContentJson
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEverySettableMember } },
         };
         options.Converters.Add(new ExactEnumConverterFactory());
+        options.Converters.Add(new FiniteSingleConverter());
         options.MakeReadOnly();
         return options;
     }

@@ -37,7 +37,7 @@ public static class ContentReader
             // Lines come from the map, not the exception: a converter that reads its value on its own
             // (BuiltFromContentConverter) counts lines from that value, not from the top of the file.
             var path = error.Path ?? JsonPathText.Root;
-            var message = JsonErrorText.ForValue(error, map, out var atRepeatedKey);
+            var message = JsonErrorText.ForValue(error, map, typeof(T), out var atRepeatedKey);
             var line = (atRepeatedKey ? map.RepeatLineOf(path) : null) ?? map.LineOf(path);
             throw new ContentException([new ContentProblem(file, line, path, message)], error);
         }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Huewheel.Engine.Storage;
 
 namespace Huewheel.Engine.Resources;
 
@@ -10,6 +11,9 @@ public sealed class SettingsAssets
 {
     private static readonly SearchValues<char> s_nameCharacters =
         SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789_-");
+
+    // Content files are hand-edited text of a few kilobytes; this only stops a mistake from filling memory.
+    private const long MaxBytes = 4 * 1024 * 1024;
 
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
@@ -43,11 +47,15 @@ public sealed class SettingsAssets
             byte[] bytes;
             try
             {
-                bytes = File.ReadAllBytes(path);
+                bytes = RegularFile.ReadAllBytes(path, MaxBytes);
             }
             catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
             {
                 throw new ContentException([new ContentProblem(shown, null, null, "the file is missing")], error);
+            }
+            catch (UnreadableFileException error)
+            {
+                throw new ContentException([new ContentProblem(shown, null, null, error.Reason)], error);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -60,8 +68,8 @@ public sealed class SettingsAssets
         }
     }
 
-    /// <summary>How problems name the file: the content folder's own name and the file, e.g. <c>content/GameSettings.json</c>.</summary>
-    public string DisplayName(string name) => $"{Path.GetFileName(ContentDirectory)}/{name}.json";
+    /// <summary>How problems name the file: its full path, so a message says which content folder was read.</summary>
+    public string DisplayName(string name) => Path.Combine(ContentDirectory, name + ".json");
 
     // Names come from code, but a name is joined to a folder path: allow nothing that could leave it.
     private static void CheckName(string name)

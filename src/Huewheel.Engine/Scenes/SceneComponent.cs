@@ -45,6 +45,8 @@ public abstract class SceneComponent
     internal bool DestroyQueued;
     internal bool InFrameLists;
     internal bool DestroyCalled;
+    // Set before the first OnDisable of a destruction: from then on nothing brings the component back.
+    internal bool Dying;
     internal int RunningSequences;
     internal int PendingCalls;
     internal ComponentHooks Hooks;
@@ -129,6 +131,9 @@ public abstract class SceneComponent
     protected static void Destroy(SceneComponent target) => RequireCurrent().Destroy(target);
 
     protected static void DestroyImmediate(SceneObject target) => SceneObject.DestroyImmediate(target);
+
+    /// <summary>Removes the component now, not at the end of the frame; its sequences stop with it.</summary>
+    protected static void DestroyImmediate(SceneComponent target) => RequireCurrent().DestroyImmediate(target);
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name ?? "nothing"}";
 

@@ -16,6 +16,12 @@ internal sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string directory)
     {
         string path = Path.Combine(directory, FileName);
+        // Opening a pipe would wait for a writer forever, and a folder is not a lock either.
+        if (RegularFile.OtherThanAFile(path) is { } other)
+        {
+            Log.Warning($"could not lock the data folder {directory} ({other} stands where {FileName} goes); running without the lock");
+            return new DataFolderLock(null);
+        }
         try
         {
             // Read access is enough for the lock, and an open file we never write does not stop the disk

@@ -10,6 +10,7 @@ public sealed partial class FilePreferenceStore
         LoadedFrom = loaded.Source;
         _mainFileTrusted = loaded.Source == PreferenceLoadSource.File;
         _pendingAside = loaded.PendingAside;
+        LoadProblem = loaded.Problem;
         _writer = new Thread(RunWriter) { IsBackground = true, Name = "preference writer" };
         _writer.Start();
     }
@@ -46,7 +47,7 @@ public sealed partial class FilePreferenceStore
     {
         List<PendingSetAside> pending = [];
         FileRead main = FileRead.From(paths.File);
-        if (main.Values is not null) return new Loaded(main.Values, PreferenceLoadSource.File, pending);
+        if (main.Values is not null) return new Loaded(main.Values, PreferenceLoadSource.File, pending, null);
 
         string? mainMoved = main.Problem is null ? null : MoveDamagedAside(paths.File, pending);
         FileRead backup = FileRead.From(paths.Backup);
@@ -68,9 +69,11 @@ public sealed partial class FilePreferenceStore
             Log.Warning($"the backup save file {paths.Backup} cannot be loaded ({backup.Problem}); {backupMoved}; starting with empty preferences");
         }
 
+        // Starting from the backup loses only the latest save; starting empty loses everything.
+        string? problem = main.Problem ?? backup.Problem;
         return backup.Values is not null
-            ? new Loaded(backup.Values, PreferenceLoadSource.Backup, pending)
-            : new Loaded(new PreferenceValues(), PreferenceLoadSource.Empty, pending);
+            ? new Loaded(backup.Values, PreferenceLoadSource.Backup, pending, main.Problem is null ? null : $"the save file could not be read ({main.Problem}), so the game went back to the one before it")
+            : new Loaded(new PreferenceValues(), PreferenceLoadSource.Empty, pending, problem is null ? null : $"the save file could not be read ({problem}), so play starts afresh");
     }
 
     private static Loaded Reset(SaveFilePaths paths)
@@ -89,7 +92,7 @@ public sealed partial class FilePreferenceStore
                 pending.Add(new PendingSetAside(path, "reset"));
             }
         }
-        return new Loaded(new PreferenceValues(), PreferenceLoadSource.Reset, pending);
+        return new Loaded(new PreferenceValues(), PreferenceLoadSource.Reset, pending, null);
     }
 
     // Says what became of the file, for the warning.
@@ -106,5 +109,5 @@ public sealed partial class FilePreferenceStore
         }
     }
 
-    private readonly record struct Loaded(PreferenceValues Values, PreferenceLoadSource Source, List<PendingSetAside> PendingAside);
+    private readonly record struct Loaded(PreferenceValues Values, PreferenceLoadSource Source, List<PendingSetAside> PendingAside, string? Problem);
 }

@@ -17,7 +17,7 @@ public sealed partial class FilePreferenceStore
             long version;
             lock (_gate)
             {
-                while (!_stopping && !HasWork()) Monitor.Wait(_gate);
+                while (!_stopping && !HasWork()) WaitForWork();
                 if (!HasWork()) return;
                 _retryRequested = false;
                 version = _version;
@@ -31,8 +31,23 @@ public sealed partial class FilePreferenceStore
         }
     }
 
-    // Under _gate. A failed version is tried again on the next change, or when a flush asks.
+    // Under _gate. A failed version is tried again on the next change, when a flush asks, or after a while:
+    // space freed on a full disk is taken before anything else can fill it again.
     private bool HasWork() => _version > _persistedVersion && (_version > _failedVersion || _retryRequested);
+
+    // Under _gate.
+    private void WaitForWork()
+    {
+        bool behind = _version > _persistedVersion;
+        if (!behind)
+        {
+            Monitor.Wait(_gate);
+        }
+        else if (!Monitor.Wait(_gate, RetryInterval))
+        {
+            _retryRequested = true;
+        }
+    }
 
     /// <returns>Null on success, else why it failed; the old file is then untouched and no temporary is left.</returns>
     private string? TryPersist(ReadOnlySpan<byte> bytes)
@@ -84,13 +99,15 @@ public sealed partial class FilePreferenceStore
         {
             if (_failing) Log.Info($"saving preferences to {_paths.File} works again");
             _failing = false;
+            _saveProblem = null;
             Interlocked.Exchange(ref _announcedVersion, version);
             SnapshotPersisted?.Invoke(version);
         }
-        else if (!_failing)
+        else
         {
+            _saveProblem = failure;
+            if (!_failing) Log.Warning($"could not save preferences to {_paths.File} ({failure}); playing on with them in memory and trying again");
             _failing = true;
-            Log.Warning($"could not save preferences to {_paths.File} ({failure}); playing on with them in memory and trying again on the next change");
         }
 
         lock (_gate)

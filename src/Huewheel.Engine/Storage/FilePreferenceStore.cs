@@ -25,6 +25,10 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     private bool _disposed;
 
     private long _announcedVersion;
+    private volatile string? _saveProblem;
+
+    /// <summary>How long the writer waits before trying a failed save again when no change asks for it sooner.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Raised on the writer thread with the version of each snapshot once it is durably in place.</summary>
     public event Action<long>? SnapshotPersisted;
@@ -37,6 +41,8 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     public PreferenceLoadSource LoadedFrom { get; }
 
+    public string? LoadProblem { get; }
+
     /// <summary>Changes made since the store opened; each one that changes a value counts one.</summary>
     public long Version
     {
@@ -45,6 +51,17 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     /// <summary>The version of the newest snapshot known to be on disk.</summary>
     public long PersistedVersion => Interlocked.Read(ref _announcedVersion);
+
+    /// <summary>Why the latest save failed, while the values on disk are older than those in memory; else null.</summary>
+    public string? SaveProblem => _saveProblem;
+
+    public bool SavePending
+    {
+        get
+        {
+            lock (_gate) return _persistedVersion < _version && _failedVersion < _version;
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -112,7 +129,16 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>Saves what is pending, stops the writer and releases the data folder.</summary>
+    public string? KeepCopyAside(string tag)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return SetAside.CopyIfPresent(_paths.File, tag);
+    }
+
+    /// <summary>
+    /// Saves what is pending (one more try when saving fails), stops the writer and releases the data folder.
+    /// Returns also when the save keeps failing: <see cref="SaveProblem"/> then says why.
+    /// </summary>
     public void Dispose()
     {
         lock (_gate)

@@ -26,4 +26,24 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>Blocks until everything written so far is durable or has failed to be.</summary>
     void Flush();
+
+    /// <summary>
+    /// True while the latest change is neither durable nor known to have failed, so a result shown now could still
+    /// be lost. A store that keeps nothing on disk is never pending.
+    /// </summary>
+    bool SavePending => false;
+
+    /// <summary>
+    /// What was wrong with the saved values when the store opened (a damaged or unreadable save, so play
+    /// starts afresh), as a short phrase; null when they loaded, or when there were none.
+    /// </summary>
+    string? LoadProblem => null;
+
+    /// <summary>
+    /// Copies the save file as it is on disk now aside under a unique name (the name, "." and
+    /// <paramref name="tag"/>, then the time), so values about to be corrected stay at hand.
+    /// </summary>
+    /// <returns>The copy's path, or null when there is no file to copy.</returns>
+    /// <exception cref="IOException">The copy failed.</exception>
+    string? KeepCopyAside(string tag) => null;
 }

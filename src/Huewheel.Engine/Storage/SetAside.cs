@@ -9,12 +9,26 @@ internal static class SetAside
     /// <exception cref="UnauthorizedAccessException">The rename was refused.</exception>
     public static string Move(string path, string tag)
     {
+        string target = FreeName(path, tag);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target, overwrite: false);
+        return target;
+    }
+
+    /// <summary>Copies the regular file <paramref name="path"/> to a free "path.tag-(time)" name; null when it is not there.</summary>
+    public static string? CopyIfPresent(string path, string tag)
+    {
+        if (!File.Exists(path)) return null;
+        string target = FreeName(path, tag);
+        File.Copy(path, target, overwrite: false);
+        return target;
+    }
+
+    private static string FreeName(string path, string tag)
+    {
         string stem = $"{path}.{tag}-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         string target = stem;
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{stem}-{n}";
-
-        if (Directory.Exists(path)) Directory.Move(path, target);
-        else File.Move(path, target, overwrite: false);
         return target;
     }
 

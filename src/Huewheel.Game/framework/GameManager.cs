@@ -62,11 +62,17 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     /// <summary>Starts a fresh run of the app: no hand-off yet. Hosts and tests call it when they build a new engine.</summary>
-    public static void ResetForNewRun() => LoadGameData = default;
+    public static void ResetForNewRun()
+    {
+        LoadGameData = default;
+        SaveNotice.Reset();
+    }
 
     protected override void OnInit()
     {
         base.OnInit();
+        // Before any level reads the stored numbers.
+        SaveNotice.CheckStore();
         Display.TargetFrameRate = 60;
     }
 }

@@ -14,6 +14,7 @@ public sealed class GameSettings : IValidatedAsset
     public const string PRIVATE_POLICY_SETTING = "_privatePolicySetting";
     public const string STORE_LINK_SETTING = "_storeLinkSetting";
     public const string SIMULATED_ADS_SETTING = "_simulatedAdsSetting";
+    public const string MOBILE_ADS_SETTING = "_mobileAdsSetting";
 
     [JsonInclude]
     private string _iosAppId = "";
@@ -33,12 +34,15 @@ public sealed class GameSettings : IValidatedAsset
     [JsonInclude]
     private SimulatedAdsSetting _simulatedAdsSetting;
 
+    [JsonInclude]
+    private MobileAdsSetting _mobileAdsSetting;
+
     public GameSettings()
     {
     }
 
     public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting,
-        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting)
+        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, MobileAdsSetting mobileAdsSetting = default)
     {
         _iosAppId = iosAppId;
         _dailyRewardSetting = dailyRewardSetting;
@@ -46,6 +50,7 @@ public sealed class GameSettings : IValidatedAsset
         _privatePolicySetting = privatePolicySetting;
         _storeLinkSetting = storeLinkSetting;
         _simulatedAdsSetting = simulatedAdsSetting;
+        _mobileAdsSetting = mobileAdsSetting;
     }
 
     /// <summary>The shipped settings of the running engine.</summary>
@@ -67,6 +72,9 @@ public sealed class GameSettings : IValidatedAsset
 
     public SimulatedAdsSetting SimulatedAdsSetting => _simulatedAdsSetting;
 
+    /// <summary>The self-contained ad component's application, units and test device.</summary>
+    public MobileAdsSetting MobileAdsSetting => _mobileAdsSetting;
+
     public void Validate(ContentValidator validator)
     {
         // The rating button builds the store address from the id, so it must be digits only.
@@ -78,5 +86,6 @@ public sealed class GameSettings : IValidatedAsset
         _privatePolicySetting.Validate(validator.Field(PRIVATE_POLICY_SETTING));
         _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
         _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
+        _mobileAdsSetting.Validate(validator.Field(MOBILE_ADS_SETTING));
     }
 }

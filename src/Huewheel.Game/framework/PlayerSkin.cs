@@ -10,7 +10,15 @@ public readonly record struct PlayerSkin(string id, string icon, bool preLocked,
     public void Validate(ContentValidator validator)
     {
         if (string.IsNullOrWhiteSpace(id)) validator.Field(nameof(id)).Report("a skin needs an id");
+        CheckKnown(icon, SkinArt.ICONS, "picture", validator.Field(nameof(icon)));
+        CheckKnown(template, SkinArt.TEMPLATES, "character model", validator.Field(nameof(template)));
         lockDetails.Validate(validator.Field(nameof(lockDetails)));
         validator.Field(nameof(bodyColor)).CheckColor(bodyColor);
+    }
+
+    private static void CheckKnown(string name, string[] known, string what, ContentValidator validator)
+    {
+        if (Array.IndexOf(known, name) >= 0) return;
+        validator.Report($"the game has no {what} named '{name}' (it has {string.Join(", ", known.Select(k => $"'{k}'"))})");
     }
 }

@@ -30,6 +30,9 @@ public sealed class PlayerSkins : IReadOnlyList<PlayerSkin>, IBuiltFromContent<P
     public void Validate(ContentValidator validator)
     {
         var list = validator.Field(nameof(_playerSkins));
+        // The first skin is the selection of a fresh install: there must be one, and it must be free.
+        if (_playerSkins.Length == 0) list.Report("the list needs at least one skin");
+        else if (_playerSkins[0].preLocked) list.Item(0).Field(nameof(PlayerSkin.preLocked)).Report("the first skin is selected on a fresh install, so it cannot start locked");
         var firstIndexOfId = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < _playerSkins.Length; i++)
         {

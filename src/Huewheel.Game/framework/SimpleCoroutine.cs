@@ -3,10 +3,11 @@
 using Huewheel.Engine;
 
 /// <summary>
-/// Ready-made timed sequences. Each call returns a sequence that has not started: start it on a host
-/// component or nest it in a sequence of your own.
+/// Ready-made timed sequences. Each static form returns a sequence that has not started: start it on a
+/// host component or nest it in a sequence of your own. As a component, it runs them on itself and can
+/// remove itself when one has finished.
 /// </summary>
-public static partial class SimpleCoroutine
+public sealed partial class SimpleCoroutine : SceneComponent
 {
     private static readonly Func<float, float> s_unitSpeed = static _ => 1f;
 

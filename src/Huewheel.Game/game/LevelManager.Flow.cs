@@ -15,7 +15,7 @@ public sealed partial class LevelManager
         stage.Wheel.HitTile += _onHitTile;
         _player.SetForNewStage(stage.Wheel.Tiles.Count);
         CurrentState = State.Playing;
-        GameManager.TOTAL_GAME_COUNT++;
+        GameManager.TOTAL_GAME_COUNT = LevelNumbers.AddSaturating(GameManager.TOTAL_GAME_COUNT, 1);
         LevelStarted?.Invoke();
         _player.Active = true;
         Log.Info("Начало!");
@@ -34,7 +34,7 @@ public sealed partial class LevelManager
         LevelContinued?.Invoke();
     }
 
-    private void WheelOnHitTile(TargetWheelTile tile) => Score += Level;
+    private void WheelOnHitTile(TargetWheelTile tile) => Score = LevelNumbers.AddSaturating(Score, Level);
 
     private void OnStageCompleted(Stage stage)
     {

@@ -99,7 +99,7 @@ public sealed partial class LevelManager : SceneComponent
         var data = GameManager.LoadGameData;
         Score = data.Score;
         GameType = data.GameType;
-        Level = CompletedLevel + 1;
+        Level = Math.Clamp(CompletedLevel, 0, LevelNumbers.MAX_LEVEL - 1) + 1;
 
         _levelCreator.Create(GetStageCountForLevel(Level));
         _stages.AddRange(_levelCreator.Stages);

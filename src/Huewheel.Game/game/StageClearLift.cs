@@ -16,6 +16,9 @@ public sealed class StageClearLift : SceneComponent
     internal float _duration = 0.6f;
 
     [NotCopied] private Action? _onCompleted;
+    [NotCopied] private Action<float>? _onLiftStep;
+    [NotCopied] private Func<float, float>? _liftSpeed;
+    private Vector3 _liftStart;
 
     protected override void OnEnable() => _wheel.Completed += _onCompleted ??= WheelOnCompleted;
 
@@ -25,16 +28,14 @@ public sealed class StageClearLift : SceneComponent
 
     private IEnumerator<Wait> Lift()
     {
+        // Made now, in the frame of the last hit, so the rise itself allocates nothing while the character runs.
+        var rise = SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, _onLiftStep ??= LiftStep, null, _liftSpeed ??= _ => 1f / _duration);
         // The last tile's pop shows first.
         yield return Wait.Seconds(_delay);
-        var start = _lifted.LocalPosition;
-        var end = start + new Vector3(0f, _height, 0f);
-        // Stepped here rather than through a nested sequence: the lift runs while nothing else is being made.
-        for (float t = 0f; t < 1f; )
-        {
-            t = MathF.Min(1f, t + (Time.DeltaTime / _duration));
-            _lifted.LocalPosition = Vector3.Lerp(start, end, t * t * (3f - (2f * t)));
-            if (t < 1f) yield return Wait.NextFrame;
-        }
+        _liftStart = _lifted.LocalPosition;
+        yield return Wait.For(rise);
     }
+
+    private void LiftStep(float t) =>
+        _lifted.LocalPosition = Vector3.Lerp(_liftStart, _liftStart + new Vector3(0f, _height, 0f), t * t * (3f - (2f * t)));
 }

@@ -1,3 +1,4 @@
+using Huewheel.Engine;
 using Huewheel.Engine.UI;
 using MyGame;
 
@@ -11,6 +12,11 @@ public sealed class MenuPanel : ShowHidable
     public Text _lvlCompletedTxt = null!;
     public Text _scoreTxt = null!;
     public Text _lvlTxt = null!;
+
+    /// <summary>The notice about an unreadable or corrected save, with its two lines; hidden without one.</summary>
+    public SceneObject? _saveNoticeGO;
+    public Text? _saveNoticeLine1Txt;
+    public Text? _saveNoticeLine2Txt;
 
     protected override void OnEnable()
     {
@@ -27,6 +33,17 @@ public sealed class MenuPanel : ShowHidable
         bool afterWin = level.GameType == GameType.Continue;
         _lvlCompletedTxt.SceneObject.SetActive(afterWin);
         if (afterWin) _lvlCompletedTxt.SetFormat("Level {0} Completed", LevelManager.CompletedLevel);
+        ShowSaveNotice();
+    }
+
+    private void ShowSaveNotice()
+    {
+        if (_saveNoticeGO is null) return;
+        var notice = SaveNotice.Take();
+        _saveNoticeGO.SetActive(notice is not null);
+        if (notice is not { } lines) return;
+        _saveNoticeLine1Txt?.SetText(lines.Line1);
+        _saveNoticeLine2Txt?.SetText(lines.Line2);
     }
 
     public void OnClickPlay()

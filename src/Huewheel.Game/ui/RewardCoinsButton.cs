@@ -29,7 +29,7 @@ public sealed class RewardCoinsButton : SceneComponent
         int reward = _rewardCoins;
         AdsManager.ShowVideoAds(true, _onVideoFinished ??= success =>
         {
-            if (success) ResourceManager.Coins += reward;
+            if (success) ResourceManager.Coins = LevelNumbers.AddSaturating(ResourceManager.Coins, reward);
         });
     }
 }

@@ -72,6 +72,8 @@ public sealed class UIManager : SceneComponent
     // one left behind by another engine (each test runs its own).
     private bool IsOwnLevel => LevelManager.Instance is { IsDestroyed: false } level && level.SceneObject.Engine == SceneObject.Engine;
 
+    private static readonly Func<bool> SaveSettled = static () => !PrefManager.Store.SavePending;
+
     /// <summary>What follows a result; not started.</summary>
     public IEnumerator<Wait> GameOver(bool success)
     {
@@ -84,6 +86,8 @@ public sealed class UIManager : SceneComponent
         }
 
         yield return Wait.Seconds(LEVEL_COMPLETE_DELAY);
+        // The panel tells the player the level is won: only once the win is kept, should the game be killed now.
+        if (PrefManager.Store.SavePending) yield return Wait.Until(SaveSettled);
         _levelCompletePanel.Show(true, null);
         yield return Wait.Seconds(NEXT_LEVEL_DELAY);
         GameManager.LoadGame(new LoadGameData(GameType.Continue, LevelManager.Instance!.Score), true, 1f);

@@ -13,6 +13,8 @@ public class PauseControllerTests
     [InlineData("FT F . .", "P P P P")]            // a press held since before the pause does not resume
     [InlineData(". U U .", "- P P P")]             // losing focus pauses; getting it back does not resume
     [InlineData("U U .", "- - -")]                 // a window never focused (a virtual display) is not paused
+    [InlineData(". U UT U U .", "- P P P P -")]    // a resume asked while unfocused waits for the focus
+    [InlineData(". U UF U .", "- P P P -")]        // so does a click let go while unfocused
     public void Pauses_and_resumes(string passes, string expected)
     {
         var pause = new PauseController();

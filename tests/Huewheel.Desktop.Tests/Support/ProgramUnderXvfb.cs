@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Huewheel.Desktop.Tests.Support;
 
 /// <summary>
@@ -11,51 +9,30 @@ public static class ProgramUnderXvfb
     /// <summary>Why the window tests cannot run here, or null when they can. Without a CI variable a missing Xvfb only skips.</summary>
     public static string? MissingTool(out bool mustFail)
     {
-        bool found = FindOnPath("xvfb-run") is not null;
+        bool found = ProgramProcess.FindOnPath("xvfb-run") is not null && ProgramProcess.FindOnPath("Xvfb") is not null;
         mustFail = !found && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-        return found ? null : "xvfb-run is not installed (apt-get install xvfb); the window tests need it";
+        return found ? null : "xvfb-run or Xvfb is not installed (apt-get install xvfb); the window tests need it";
     }
 
-    /// <summary>
-    /// Runs the program once; a crash by signal (exit code above 128) while the virtual display was coming up is
-    /// tried once more on a fresh display, since a display number freed a moment earlier can still be going away.
-    /// </summary>
+    /// <summary>True when the window tests cannot run here and may skip (said in the log); fails when CI must run them.</summary>
+    public static bool CannotRun(Xunit.Abstractions.ITestOutputHelper log)
+    {
+        string? missing = MissingTool(out bool mustFail);
+        if (missing is null) return false;
+        Assert.False(mustFail, $"{missing}, and CI must run them");
+        log.WriteLine($"Skipped: {missing}.");
+        return true;
+    }
+
+    /// <summary>Runs the program once on a display of its own.</summary>
     public static (int ExitCode, string Output, string Error) Run(string workFolder, params string[] arguments)
     {
-        var first = RunOnce(workFolder, arguments);
-        return first.ExitCode > 128 ? RunOnce(workFolder, arguments) : first;
-    }
-
-    private static (int ExitCode, string Output, string Error) RunOnce(string workFolder, string[] arguments)
-    {
-        string home = Path.Combine(workFolder, "home");
-        Directory.CreateDirectory(home);
-        // A null ALSA device lets the sound path run for real on a machine without a sound card.
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workFolder,
-        };
+        var start = ProgramProcess.NewStartInfo("xvfb-run", workFolder);
         // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", "dotnet", ProgramPath])
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramPath])
             start.ArgumentList.Add(argument);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["HOME"] = home;
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not exit within two minutes");
-        }
-        return (process.ExitCode, output.Result, error.Result);
+        return ProgramProcess.Run(start);
     }
 
     // A random display no server holds: xvfb-run -a counts up from 99, which races with a server just stopped.
@@ -67,19 +44,5 @@ public static class ProgramUnderXvfb
             if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
         }
         return 99;
-    }
-
-    /// <summary>The program built beside the tests (the test project references it).</summary>
-    private static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "huewheel.dll");
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (folder.Length == 0) continue;
-            string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -54,7 +54,7 @@ public sealed class SettingsAssetsTests : IDisposable
         var error = LoadBroken<ShopAsset>(find, replace);
 
         var problem = Assert.Single(error.Problems);
-        Assert.True(problem == new ContentProblem("content/Shop.json", line, path, message), $"{why}: got {problem}");
+        Assert.True(problem == new ContentProblem(_folder.File("Shop"), line, path, message), $"{why}: got {problem}");
         Assert.DoesNotContain(" at ", error.Message, StringComparison.Ordinal);
     }
 
@@ -66,7 +66,7 @@ public sealed class SettingsAssetsTests : IDisposable
         var error = LoadBroken<ShopShelf>(find, replace);
 
         var problem = Assert.Single(error.Problems);
-        Assert.True(problem == new ContentProblem("content/Shop.json", line, path, message), $"{why}: got {problem}");
+        Assert.True(problem == new ContentProblem(_folder.File("Shop"), line, path, message), $"{why}: got {problem}");
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class SettingsAssetsTests : IDisposable
         var error = Assert.Throws<ContentException>(() => new SettingsAssets(_folder.Content).Load<ShopAsset>("Shop"));
 
         Assert.Equal(
-            "content/Shop.json:8: $.items[0].price: a price cannot be negative (-3).\n"
-            + "content/Shop.json:9: $.items[0].color.g: a colour channel runs from 0 to 1, not 1.5.",
+            $"{_folder.File("Shop")}:8: $.items[0].price: a price cannot be negative (-3).\n"
+            + $"{_folder.File("Shop")}:9: $.items[0].color.g: a colour channel runs from 0 to 1, not 1.5.",
             error.Message);
     }
 
@@ -100,7 +100,23 @@ public sealed class SettingsAssetsTests : IDisposable
     {
         var error = Assert.Throws<ContentException>(() => new SettingsAssets(_folder.Content).Load<ShopAsset>("Shop"));
 
-        Assert.Equal("content/Shop.json: the file is missing.", error.Message);
+        Assert.Equal($"{_folder.File("Shop")}: the file is missing.", error.Message);
+    }
+
+    public static TheoryData<string> SpecialFileKinds => new(SpecialFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(SpecialFileKinds))]
+    public void Something_other_than_a_content_file_is_one_problem_without_a_hang(string kind)
+    {
+        SpecialFiles.Plant(kind, _folder.File("Shop"), maxBytes: 4 * 1024 * 1024);
+
+        var error = Assert.Throws<ContentException>(() => new SettingsAssets(_folder.Content).Load<ShopAsset>("Shop"));
+
+        var problem = Assert.Single(error.Problems);
+        Assert.Equal(_folder.File("Shop"), problem.File);
+        Assert.StartsWith(SpecialFiles.Reason(kind), problem.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("denied", problem.Message, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

@@ -14,7 +14,10 @@ internal sealed class TempContentFolder : IDisposable
 
     public string Content { get; }
 
-    public void Write(string name, string text) => File.WriteAllText(Path.Combine(Content, name + ".json"), text);
+    public void Write(string name, string text) => System.IO.File.WriteAllText(File(name), text);
+
+    /// <summary>The full path of the asset file <paramref name="name"/>, as messages name it.</summary>
+    public string File(string name) => Path.Combine(Content, name + ".json");
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -69,6 +69,8 @@ public sealed class DamagedSaveFileTests : IDisposable
             Assert.Equal(withBackup ? PreferenceLoadSource.Backup : PreferenceLoadSource.Empty, store.LoadedFrom);
             Assert.Equal(withBackup ? 42 : 0, store.GetInt("BEST_SCORE"));
             Assert.False(store.HasKey("Coins"));
+            // The game tells the player too, not only the log.
+            Assert.StartsWith("the save file could not be read (", store.LoadProblem, StringComparison.Ordinal);
 
             string aside = Assert.Single(_folder.Entries(), e => e.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
             string warning = Assert.Single(log.Warnings);
@@ -85,6 +87,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         using FilePreferenceStore reopened = FilePreferenceStore.Open(_folder.Path);
         Assert.Equal(PreferenceLoadSource.File, reopened.LoadedFrom);
         Assert.Equal(7, reopened.GetInt("Coins"));
+        Assert.Null(reopened.LoadProblem);
         Assert.Single(_folder.Entries(), e => e.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
     }
 

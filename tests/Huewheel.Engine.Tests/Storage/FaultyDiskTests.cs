@@ -93,4 +93,67 @@ public sealed class FaultyDiskTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(4, SaveFiles.Read(store.FilePath).GetInt("Coins", 0));
         Assert.Single(log.Infos);
     }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public async Task AStoreWhoseSavesKeepFailingStillClosesAndSaysWhy(string fault)
+    {
+        using Tmpfs? disk = Tmpfs.TryMount(_folder.Path, "size=64k", out string whyNot);
+        if (disk is null)
+        {
+            output.WriteLine($"not run: {whyNot}");
+            return;
+        }
+        using var log = new LogCapture(_folder.Path);
+        FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path);
+        store.SetInt("CompletedLevel", 1);
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+
+        if (fault == "full") disk.Fill();
+        else disk.Remount("ro");
+        try
+        {
+            store.SetInt("CompletedLevel", 2);
+            // Quit closes the store: that must return however often the save fails.
+            await Task.Run(store.Dispose).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.NotNull(store.SaveProblem);
+            Assert.False(store.SavePending);
+        }
+        finally
+        {
+            if (fault == "read-only") disk.Remount("rw");
+        }
+
+        // The folder is free again, and holds the last save that worked.
+        using FilePreferenceStore reopened = FilePreferenceStore.Open(_folder.Path);
+        Assert.Equal(1, reopened.GetInt("CompletedLevel"));
+    }
+
+    [Fact]
+    public void SpaceFreedOnAFullDiskIsTakenByARetryWithoutWaitingForAChange()
+    {
+        using Tmpfs? disk = Tmpfs.TryMount(_folder.Path, "size=64k", out string whyNot);
+        if (disk is null)
+        {
+            output.WriteLine($"not run: {whyNot}");
+            return;
+        }
+        using var log = new LogCapture(_folder.Path);
+        using FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path);
+        store.RetryInterval = TimeSpan.FromMilliseconds(10);
+        string filler = disk.Fill();
+        store.SetInt("CompletedLevel", 7);
+        store.Flush();
+        Assert.NotNull(store.SaveProblem);
+        using var saved = new ManualResetEventSlim();
+        store.SnapshotPersisted += _ => saved.Set();
+
+        File.Delete(filler);
+
+        Assert.True(saved.Wait(TimeSpan.FromSeconds(30)), "the freed space was never used");
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(7, SaveFiles.Read(store.FilePath).GetInt("CompletedLevel", 0));
+    }
 }

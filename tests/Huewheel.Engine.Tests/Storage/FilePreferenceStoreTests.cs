@@ -51,6 +51,36 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ACopyKeptAsideHoldsTheFileAsItWasAndLaterSavesLeaveItAlone()
+    {
+        byte[] original = SaveFiles.Bytes(("CompletedLevel", -5));
+        File.WriteAllBytes(_folder.File("prefs.json"), original);
+
+        using (FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path))
+        {
+            Assert.Null(store.LoadProblem);
+            string copy = store.KeepCopyAside("out-of-range")!;
+            store.SetInt("CompletedLevel", 0);
+            store.Flush();
+
+            Assert.StartsWith(_folder.File("prefs.json.out-of-range-"), copy, StringComparison.Ordinal);
+            Assert.Equal(original, File.ReadAllBytes(copy));
+            // A second copy in the same second gets its own name.
+            Assert.NotEqual(copy, store.KeepCopyAside("out-of-range"));
+            Assert.Equal(original, File.ReadAllBytes(copy));
+        }
+    }
+
+    [Fact]
+    public void NothingToCopyAsideWithoutASaveFile()
+    {
+        using FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path);
+
+        Assert.Null(store.KeepCopyAside("out-of-range"));
+        Assert.Null(store.LoadProblem);
+    }
+
+    [Fact]
     public void FlushWritesTheLatestSnapshotAndTheBackupKeepsThePreviousOne()
     {
         using FilePreferenceStore store = FilePreferenceStore.Open(_folder.Path);

@@ -22,6 +22,30 @@ internal sealed class Tmpfs : IDisposable
         return code == 0 ? new Tmpfs(path) : null;
     }
 
+    /// <summary>Fills the disk to the last byte with one file, and returns its path; deleting it frees the space.</summary>
+    public string Fill()
+    {
+        string filler = System.IO.Path.Combine(_path, "filler");
+        using var stream = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        byte[] chunk = new byte[4096];
+        try
+        {
+            while (true) stream.Write(chunk);
+        }
+        catch (IOException)
+        {
+        }
+        // What is left is less than a chunk: take it byte by byte.
+        try
+        {
+            while (true) stream.Write(chunk, 0, 1);
+        }
+        catch (IOException)
+        {
+        }
+        return filler;
+    }
+
     public void Remount(string options)
     {
         (int code, string output) = Run("mount", "-o", "remount," + options, _path);

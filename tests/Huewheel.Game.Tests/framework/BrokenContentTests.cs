@@ -41,6 +41,10 @@ public sealed class BrokenContentTests : IDisposable
             "$.iosAppId", "unknown field 'iosAppId'"
         },
         {
+            GameSettings.DEFAULT_NAME, "\"rewardedId\": \"mobile-rewarded-placeholder\"", "\"rewardedId\": \" \"", "\"rewardedId\"",
+            "$._mobileAdsSetting.rewardedId", "an identifier is needed here, not an empty text"
+        },
+        {
             PlayerSkins.DEFAULT_NAME, "\"value\": 100 }", "\"value\": -100 }", "-100",
             "$._playerSkins[1].lockDetails.value", "a price cannot be negative (-100)"
         },
@@ -92,6 +96,46 @@ public sealed class BrokenContentTests : IDisposable
             StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.55, \"y\": 0.55, \"z\": 0.55 }", "\"size\": { \"x\": 0.55, \"y\": 0.61, \"z\": 0.55 }", "0.61",
             "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
         },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": \"8\",", "\"8\"",
+            "$._stages[0].tileCount", "expected a whole number, found text"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.4, \"y\": 1, \"z\": 0.25 }, \"angle\": 90", "\"size\": { \"x\": 0.4, \"y\": 1, \"z\": 0.25 }, \"angle\": 1e39", "1e39",
+            "$._stages[1].spinning[0].parts[0].angle", "1e39 is too large a number"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.4, \"y\": 1, \"z\": 0.25 }, \"angle\": 90", "\"size\": { \"x\": 0.4, \"y\": 1, \"z\": 0.25 }, \"angle\": 720", "720",
+            "$._stages[1].spinning[0].parts[0].angle", "an angle runs from -360 to 360 degrees, not 720"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"position\": { \"x\": -1.6, \"y\": 0, \"z\": 0 }", "\"position\": { \"x\": -1e39, \"y\": 0, \"z\": 0 }", "-1e39",
+            "$._stages[1].spinning[0].parts[0].position.x", "-1e39 is too large a number"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"position\": { \"x\": 0, \"y\": 0, \"z\": -2.5 }", "\"position\": { \"x\": 0, \"y\": 0, \"z\": -25 }", "-25",
+            "$._stages[2].sliding[0].position.z", "a position runs from -10 to 10, not -25"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.7, \"y\": 0.9, \"z\": 0.3 }", "\"size\": { \"x\": 0.7, \"y\": 90, \"z\": 0.3 }", "\"y\": 90,",
+            "$._stages[2].sliding[0].parts[0].size", "every side must be at most 10, not (0.7, 90, 0.3)"
+        },
+        {
+            StageDescriptions.DEFAULT_NAME, "\"turnsPerSecond\": { \"x\": 0.15, \"y\": 0.22 }", "\"turnsPerSecond\": { \"x\": 0.31, \"y\": 0.22 }", "0.31",
+            "$._stages[1].spinning[0].turnsPerSecond.x", "the minimum (0.31) is above the maximum (0.22)"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"preLocked\": false", "\"preLocked\": true /* first */", "first */",
+            "$._playerSkins[0].preLocked", "the first skin is selected on a fresh install, so it cannot start locked"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"template\": \"Character\"", "\"template\": \"Charactr\"", "Charactr",
+            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character')"
+        },
+        {
+            PlayerSkins.DEFAULT_NAME, "\"PlayerIcons/ember_icon\"", "\"PlayerIcons/embr_icon\"", "embr",
+            "$._playerSkins[1].icon", $"the game has no picture named 'PlayerIcons/embr_icon' (it has {string.Join(", ", SkinArt.ICONS.Select(i => $"'{i}'"))})"
+        },
     };
 
     [Theory]
@@ -107,17 +151,20 @@ public sealed class BrokenContentTests : IDisposable
         var error = Assert.Throws<ContentException>(() => Load(assets, name));
 
         var problem = Assert.Single(error.Problems);
-        Assert.Equal(new ContentProblem($"content/{name}.json", LineOf(text, marker), path, message), problem);
+        Assert.Equal(new ContentProblem(Path.Combine(_root, "content", name + ".json"), LineOf(text, marker), path, message), problem);
     }
 
-    [Fact]
-    public void Palettes_cannot_be_an_empty_list()
+    [Theory]
+    [InlineData(ColorProviders.DEFAULT_NAME, "_colorProviders", "the list needs at least one palette")]
+    [InlineData(PlayerSkins.DEFAULT_NAME, "_playerSkins", "the list needs at least one skin")]
+    [InlineData(StageDescriptions.DEFAULT_NAME, "_stages", "the list needs at least one stage")]
+    public void Lists_the_game_draws_from_cannot_be_empty(string name, string list, string message)
     {
-        var assets = WriteContent(ColorProviders.DEFAULT_NAME, "{\n  \"_colorProviders\": []\n}");
+        var assets = WriteContent(name, $"{{\n  \"{list}\": []\n}}");
 
-        var error = Assert.Throws<ContentException>(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME));
+        var error = Assert.Throws<ContentException>(() => Load(assets, name));
 
-        Assert.Equal("content/ColorProviders.json:2: $._colorProviders: the list needs at least one palette.", error.Message);
+        Assert.Equal($"{Path.Combine(_root, "content", name + ".json")}:2: $.{list}: {message}.", error.Message);
     }
 
     [Fact]

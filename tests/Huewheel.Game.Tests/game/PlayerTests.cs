@@ -32,6 +32,42 @@ public class PlayerTests
         Assert.Equal(palette.GetColor(7, 11), Assert.Single(scene.Balls).Color);
     }
 
+    // Held to the palette's own two colours, not to its formula: the first and the last ball of a stage are
+    // the start colour, and for an odd number of balls the middle one is the end colour.
+    [Theory]
+    [InlineData("Open", 8)]
+    [InlineData("Orbit", 15)]
+    [InlineData("Mill", 20)]
+    public void With_a_blending_palette_the_last_ball_of_a_stage_is_back_at_the_start_colour(string stage, int tiles)
+    {
+        LevelScene? scene = null;
+        for (int seed = 1; seed <= 60 && scene is null; seed++)
+        {
+            var candidate = new LevelScene(stages: [stage], seed: seed);
+            candidate.Step();
+            candidate.StartPlay();
+            if (!candidate.Player.ColorProvider.toggle) scene = candidate;
+        }
+        Assert.NotNull(scene);
+        var palette = scene.Player.ColorProvider;
+        Assert.NotEqual(palette.startColor, palette.endColor);
+
+        var colours = new List<Color>();
+        for (int i = 0; i < tiles; i++)
+        {
+            scene.Player.Fire();
+            var ball = Assert.Single(scene.Balls);
+            colours.Add(ball.Color);
+            SceneObject.DestroyImmediate(ball.SceneObject);
+        }
+
+        Assert.Equal(tiles, colours.Count);
+        Assert.Equal(palette.startColor, colours[0]);
+        Assert.Equal(palette.startColor, colours[^1]);
+        if (tiles % 2 == 1) Assert.Equal(palette.endColor, colours[tiles / 2]);
+        Assert.All(colours[1..^1], c => Assert.NotEqual(palette.startColor, c));
+    }
+
     [Fact]
     public void A_new_stage_gives_a_ball_per_tile_and_draws_a_palette_afresh()
     {

@@ -1,3 +1,4 @@
+using Huewheel.Engine.Storage;
 using Raylib_cs;
 
 namespace Huewheel.Desktop.Host;
@@ -8,6 +9,8 @@ namespace Huewheel.Desktop.Host;
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
+    private const long MaxBytes = 32 * 1024 * 1024;
+
     private readonly string? _folder;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
@@ -46,7 +49,25 @@ internal sealed class TextureLibrary : IDisposable
             Console.Error.WriteLine($"huewheel: no texture '{name}' (looked for {path ?? "a content folder"}); drawing plain colour.");
             return null;
         }
-        var texture = Raylib.LoadTexture(path);
+        // Read here, as a plain file of a sane size: the window library would block on a pipe or read a device forever.
+        byte[] bytes;
+        try
+        {
+            bytes = RegularFile.ReadAllBytes(path, MaxBytes);
+        }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"huewheel: {path}: {e.Reason}; drawing plain colour.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"huewheel: {path} cannot be read ({e.Message}); drawing plain colour.");
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
             Console.Error.WriteLine($"huewheel: {path} is not a readable PNG; drawing plain colour.");

@@ -11,9 +11,23 @@ internal static class GameWindow
     /// <returns>Null when the window is open, else a one-line reason it is not.</returns>
     public static string? Open(WindowSettings settings)
     {
-        string? problem = DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, X11Probe.TryOpen);
-        if (problem is not null) return problem;
+        X11DisplayConnection? probe = null;
+        try
+        {
+            string? problem = DisplayCheck.FindProblem(Environment.GetEnvironmentVariable, display => X11Probe.TryOpen(display, out probe));
+            return problem ?? OpenWindow(settings);
+        }
+        finally
+        {
+            // Only now: closing the probe's connection earlier could leave a virtual display resetting as the window opens.
+            probe?.Dispose();
+        }
+    }
 
+    public static void Close() => Raylib.CloseWindow();
+
+    private static string? OpenWindow(WindowSettings settings)
+    {
         // raylib's own lines would crowd the game's output; its errors still come through.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -29,8 +43,6 @@ internal static class GameWindow
         FitToMonitor(settings);
         return null;
     }
-
-    public static void Close() => Raylib.CloseWindow();
 
     /// <summary>Shrinks the window to fit a screen smaller than it, keeping the portrait shape.</summary>
     private static void FitToMonitor(WindowSettings settings)

@@ -36,6 +36,9 @@ internal sealed class WindowHost
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
+    public bool ExitScreenshotFailed { get; private set; }
+
     public void Run()
     {
         _parts.Fullscreen.Restore();
@@ -93,7 +96,7 @@ internal sealed class WindowHost
 
         CountFragments(view);
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
-        if (last && _settings.ScreenshotPath is not null) WriteScreenshot(_settings.ScreenshotPath);
+        if (last && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }
@@ -115,9 +118,10 @@ internal sealed class WindowHost
         return frame.Pressed(Key.C);
     }
 
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         string? problem = ScreenCapture.Write(path);
         if (problem is not null) _error.WriteLine($"huewheel: {problem}");
+        return problem is null;
     }
 }

@@ -30,6 +30,7 @@ internal static class WindowProgram
             return 1;
         }
 
+        bool screenshotFailed = false;
         try
         {
             msaa.RememberRenderer(GlInfo.Renderer());
@@ -59,6 +60,7 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
             };
             host.Run();
+            if (host.ExitScreenshotFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
@@ -70,6 +72,7 @@ internal static class WindowProgram
         {
             GameWindow.Close();
         }
-        return 0;
+        // A run asked for a picture that did not come is a failed run, whatever else went right.
+        return screenshotFailed ? 1 : 0;
     }
 }

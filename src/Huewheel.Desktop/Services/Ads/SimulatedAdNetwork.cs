@@ -60,6 +60,11 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
         }
     }
 
+    // House ads need no account: any application may ask for them.
+    public void Initialize(string applicationId)
+    {
+    }
+
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position) => new SimulatedBannerAd(this, size, position);
 
     public IInterstitialAd CreateInterstitial(string unitId) => new SimulatedInterstitialAd(this);

@@ -6,6 +6,9 @@ namespace Huewheel.Engine.Services;
 /// </summary>
 public interface IAdvertisingService
 {
+    /// <summary>Starts the network for the app it serves; ads may be asked for before or after.</summary>
+    void Initialize(string applicationId);
+
     /// <summary>A new banner of that unit; it shows itself as soon as a load fills it.</summary>
     IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position);
 

@@ -18,12 +18,17 @@ public sealed class ManualAdvertisingService : IAdvertisingService
 
     IRewardedVideoAd IAdvertisingService.RewardedVideo => RewardedVideo;
 
+    /// <summary>The application identifiers the network was started with, in order.</summary>
+    public List<string> Initializations { get; } = [];
+
     public int InterstitialsShown { get; internal set; }
 
     public int RewardedVideosShown { get; internal set; }
 
     /// <summary>The latest interstitial made, or null.</summary>
     public ManualInterstitialAd? LastInterstitial => Interstitials.Count > 0 ? Interstitials[^1] : null;
+
+    public void Initialize(string applicationId) => Initializations.Add(applicationId);
 
     public IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
     {

@@ -12,8 +12,12 @@ public readonly record struct ObstaclePart(PartShape shape, Vector3 position, Ve
 {
     public void Validate(ContentValidator validator)
     {
+        ObstacleChecks.Position(position, validator.Field(nameof(position)));
+        ObstacleChecks.Angle(angle, validator.Field(nameof(angle)));
         var at = validator.Field(nameof(size));
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) at.Report($"every side must be above 0, not ({size.X}, {size.Y}, {size.Z})");
+        else if (!(size.X <= ObstacleChecks.MAX_SIZE && size.Y <= ObstacleChecks.MAX_SIZE && size.Z <= ObstacleChecks.MAX_SIZE))
+            at.Report($"every side must be at most {ObstacleChecks.MAX_SIZE}, not ({size.X}, {size.Y}, {size.Z})");
         else if (shape == PartShape.Sphere && (size.X != size.Y || size.X != size.Z)) at.Report("a sphere's x, y and z are its diameter and must be equal");
         else if (shape == PartShape.Capsule && size.X != size.Z) at.Report("a capsule's x and z are its diameter and must be equal");
         else if (shape == PartShape.Capsule && size.Y < size.X) at.Report($"a capsule's height ({size.Y}) includes its round ends, so it cannot be below its diameter ({size.X})");

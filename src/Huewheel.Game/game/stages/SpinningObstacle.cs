@@ -14,6 +14,8 @@ public readonly record struct SpinningObstacle(Vector3 position, Vector2 turnsPe
         var speed = validator.Field(nameof(turnsPerSecond));
         if (!(turnsPerSecond.X is > 0f and <= 1f)) speed.Field("x").Report($"turns per second run from above 0 to 1, not {turnsPerSecond.X}");
         if (!(turnsPerSecond.Y is > 0f and <= 1f)) speed.Field("y").Report($"turns per second run from above 0 to 1, not {turnsPerSecond.Y}");
+        else if (turnsPerSecond.X > turnsPerSecond.Y) speed.Field("x").Report($"the minimum ({turnsPerSecond.X}) is above the maximum ({turnsPerSecond.Y})");
+        ObstacleChecks.Position(position, validator.Field(nameof(position)));
         ObstacleChecks.Parts(parts, validator.Field(nameof(parts)));
     }
 }

@@ -31,6 +31,12 @@ public static class MenuBuilder
         var score = UIKit.Label(card, "Score", UIKit.Top, new Vector2(800f, 150f), new Vector2(0f, 310f), "0", UIType.Display, UIPalette.Coral, bold: true);
         var best = UIKit.Label(card, "Best", UIKit.Top, new Vector2(800f, 60f), new Vector2(0f, 450f), BEST_PREFIX + "0", UIType.Small, UIPalette.InkSoft, bold: true);
 
+        // Below the card: told once when the save could not be read or was put right.
+        var notice = UIKit.Box(obj, "SaveNotice", UIKit.Top, new Vector2(920f, 130f), new Vector2(0f, 1040f), UIPalette.Card with { A = 0.9f }, 30f).SceneObject;
+        var noticeLine1 = UIKit.Label(notice, "Line1", UIKit.Top, new Vector2(900f, 56f), new Vector2(0f, 12f), "", UIType.Small, UIPalette.Coral, bold: true);
+        var noticeLine2 = UIKit.Label(notice, "Line2", UIKit.Top, new Vector2(900f, 56f), new Vector2(0f, 66f), "", UIType.Small, UIPalette.InkSoft);
+        notice.SetActive(false);
+
         var play = UIKit.Button(obj, "Play", UIKit.Bottom, new Vector2(620f, 190f), new Vector2(0f, -430f), "PLAY", UIPalette.Coral, fontSize: UIType.Title);
         var skins = UIKit.Button(obj, "Skins", UIKit.Bottom, new Vector2(420f, 130f), new Vector2(0f, -250f), "SKINS", UIPalette.Ocean);
         play.AddListener(panel.OnClickPlay);
@@ -41,6 +47,9 @@ public static class MenuBuilder
         panel._scoreTxt = score;
         panel._bestScoreTxt = best;
         panel._bestScorePrefix = BEST_PREFIX;
+        panel._saveNoticeGO = notice;
+        panel._saveNoticeLine1Txt = noticeLine1;
+        panel._saveNoticeLine2Txt = noticeLine2;
         return panel;
     }
 }

@@ -1,5 +1,6 @@
 using Game;
 using Huewheel.Engine.Services;
+using Huewheel.Game.Tests.Support;
 using MyGame;
 
 namespace Huewheel.Game.Tests.ui.flow;
@@ -100,6 +101,25 @@ public class ScreenFlowTests
         flow.WaitForMenu();
         Assert.Equal((level, 0, GameType.New), (flow.Level.Level, flow.Level.Score, flow.Level.GameType));
         Assert.False(flow.Screens.MenuPanel._lvlCompletedTxt.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_complete_card_waits_until_the_win_is_saved()
+    {
+        using var flow = new FlowScene();
+        var store = new SlowSavingStore(flow.Scene.Engine.Services.Preferences);
+        flow.Scene.Engine.Services.Preferences = store;
+        flow.Play();
+        store.SavePending = true;
+
+        flow.Win();
+        var complete = flow.Screens._levelCompletePanel;
+        flow.Scene.Step((int)((UIManager.LEVEL_COMPLETE_DELAY + 1f) * 60));
+        Assert.False(complete.Showing);
+
+        store.SavePending = false;
+        flow.Scene.Step();
+        Assert.True(complete.Showing);
     }
 
     [Fact]
