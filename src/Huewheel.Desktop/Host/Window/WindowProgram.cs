@@ -13,6 +13,8 @@ internal static class WindowProgram
     public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
         TextWriter output, TextWriter error)
     {
+        // fontconfig answers while the window opens.
+        var fonts = FontFiles.StartLookup();
         var msaa = new MsaaPreference(store);
         var settings = new WindowSettings
         {
@@ -40,8 +42,8 @@ internal static class WindowProgram
                 Input = new RaylibInput(),
                 Textures = textures,
                 Scene = new SceneRenderer(textures),
-                Font = HudFont.Load(null, error),
-                Ui = new UiRenderer(textures, UiFonts.Find()),
+                Font = new HudFont(() => fonts.Bold, error),
+                Ui = new UiRenderer(textures, UiFonts.From(fonts, error)),
                 Hud = new HudOverlay(
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),
