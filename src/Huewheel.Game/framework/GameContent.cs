@@ -6,23 +6,31 @@ public static class GameContent
     /// <exception cref="ContentException">Every problem found, in every file.</exception>
     public static void LoadAll(SettingsAssets assets)
     {
-        var problems = new List<ContentProblem>();
-        Try(() => assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME), problems);
-        Try(() => assets.Load<GameSettings>(GameSettings.DEFAULT_NAME), problems);
-        Try(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME), problems);
-        Try(() => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME), problems);
+        // The files are read side by side (most of a read is the serializer getting ready for its types);
+        // their problems are reported in this order all the same.
+        Action[] loads =
+        [
+            () => assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME),
+            () => assets.Load<GameSettings>(GameSettings.DEFAULT_NAME),
+            () => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME),
+            () => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME),
+        ];
+        var found = new IReadOnlyList<ContentProblem>?[loads.Length];
+        Parallel.For(0, loads.Length, i => found[i] = Try(loads[i]));
+        var problems = found.Where(p => p is not null).SelectMany(p => p!).ToList();
         if (problems.Count > 0) throw new ContentException(problems);
     }
 
-    private static void Try(Action load, List<ContentProblem> problems)
+    private static IReadOnlyList<ContentProblem>? Try(Action load)
     {
         try
         {
             load();
+            return null;
         }
         catch (ContentException e)
         {
-            problems.AddRange(e.Problems);
+            return e.Problems;
         }
     }
 }

@@ -6,12 +6,14 @@ using MyGame;
 
 namespace Huewheel.Desktop.Host;
 
-/// <summary>Runs the game in a window: opens it, wires drawing, sound and input into the engine, and closes it.</summary>
+/// <summary>
+/// Runs the game in a window: opens it (before the engine is built, so that the content is read meanwhile),
+/// wires drawing, sound and input into the engine, and closes it.
+/// </summary>
 internal static class WindowProgram
 {
-    /// <returns>The program's exit code.</returns>
-    public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
-        TextWriter output, TextWriter error)
+    /// <returns>The open window, or null with a one-line reason in <paramref name="problem"/>.</returns>
+    public static OpenWindow? Open(ProgramOptions options, IPreferenceStore store, string? dataFolder, out string? problem)
     {
         // fontconfig answers while the window opens.
         var fonts = FontFiles.StartLookup();
@@ -25,17 +27,21 @@ internal static class WindowProgram
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = dataFolder,
         };
-        string? problem = GameWindow.Open(settings);
-        if (problem is not null)
-        {
-            error.WriteLine($"huewheel: {problem}");
-            return 1;
-        }
+        problem = GameWindow.Open(settings);
+        if (problem is not null) return null;
+        msaa.RememberRenderer(GlInfo.Renderer());
+        return new OpenWindow(settings, fonts);
+    }
 
+    /// <summary>Plays in the window <see cref="Open"/> opened, then closes it.</summary>
+    /// <returns>The program's exit code.</returns>
+    public static int Run(OpenWindow window, GameEngine engine, ProgramOptions options, IPreferenceStore store, string contentFolder,
+        TextWriter output, TextWriter error)
+    {
+        var (settings, fonts) = window;
         bool screenshotFailed = false;
         try
         {
-            msaa.RememberRenderer(GlInfo.Renderer());
             var textures = new TextureLibrary(contentFolder);
             using var parts = new WindowParts
             {
