@@ -6,8 +6,6 @@ public static class GameContent
     /// <exception cref="ContentException">Every problem found, in every file.</exception>
     public static void LoadAll(SettingsAssets assets)
     {
-        // The files are read side by side (most of a read is the serializer getting ready for its types);
-        // their problems are reported in this order all the same.
         Action[] loads =
         [
             () => assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME),
@@ -16,7 +14,7 @@ public static class GameContent
             () => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME),
         ];
         var found = new IReadOnlyList<ContentProblem>?[loads.Length];
-        Parallel.For(0, loads.Length, i => found[i] = Try(loads[i]));
+        for (int i = 0; i < loads.Length; i++) found[i] = Try(loads[i]);
         var problems = found.Where(p => p is not null).SelectMany(p => p!).ToList();
         if (problems.Count > 0) throw new ContentException(problems);
     }
