@@ -1,10 +1,12 @@
 using System.Globalization;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
+using Huewheel.Desktop.Tests.Support;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Desktop.Tests;
 
+[Collection(InProcessGameRuns.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -19,6 +21,10 @@ public class CommandLineTests
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
     [InlineData(new[] { "--msaa", "--no-msaa" }, "--msaa and --no-msaa cannot both be given.")]
+    [InlineData(new[] { "--headless", "--frames", "99999999999" }, "--frames needs a whole number from 0 to 2147483647, not 99999999999.")]
+    [InlineData(new[] { "--seed", "-99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not -99999999999.")]
+    [InlineData(new[] { "--data-dir", "--headless", "--frames", "1" }, "--data-dir needs a folder, not the option --headless.")]
+    [InlineData(new[] { "--screenshot", "--stats" }, "--screenshot needs a file name, not the option --stats.")]
     [InlineData(new[] { "--headless", "--frames", "1", "--data-dir", "" }, "--data-dir needs a folder name, not an empty one.")]
     [InlineData(new[] { "--headless", "--frames", "1", "--content-dir", " " }, "--content-dir needs a folder name, not an empty one.")]
     public void Bad_options_get_a_plain_message_and_exit_code_2(string[] args, string expected)
@@ -57,6 +63,25 @@ public class CommandLineTests
         Assert.Equal("", error);
         Assert.StartsWith("stats frames=30 ", output);
         Assert.Contains("alloc_bytes_per_frame=", output);
+        Assert.EndsWith(" seed=3", output.TrimEnd());
+    }
+
+    [Fact]
+    public void Without_a_seed_each_launch_draws_its_own_and_the_printed_one_replays_the_run()
+    {
+        string[] args = ["--headless", "--autoplay", "--levels", "4", "--stats"];
+        var first = Run(args);
+        var second = Run(args);
+
+        static (string Seed, string Levels) Read(string output)
+        {
+            var lines = output.TrimEnd().Split('\n');
+            return (System.Text.RegularExpressions.Regex.Match(lines[^1], @" seed=(-?\d+)$").Groups[1].Value, string.Join('\n', lines[..^2]));
+        }
+        var (seed, levels) = Read(first.Output);
+        Assert.NotEqual("", seed);
+        Assert.NotEqual(seed, Read(second.Output).Seed);
+        Assert.Equal(levels, Read(Run([.. args, "--seed", seed]).Output).Levels);
     }
 
     [Fact]
@@ -105,6 +130,8 @@ public class CommandLineTests
         Assert.Contains("The built-in player plays", output);
         Assert.Contains("--levels", output);
         Assert.Contains("Quit after N level results", output);
+        Assert.DoesNotContain("logs", output); // nothing writes a log file
+        Assert.Contains("printed by --stats", output);
         // The folder a plain run would read, in full.
         Assert.Contains(ContentFolder.Locate(), output);
     }

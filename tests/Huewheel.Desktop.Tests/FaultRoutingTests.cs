@@ -1,9 +1,11 @@
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
+using Huewheel.Desktop.Tests.Support;
 
 namespace Huewheel.Desktop.Tests;
 
 /// <summary>Faults and bad folders end in one plain line, never in a library's stack-trace printer.</summary>
+[Collection(InProcessGameRuns.Name)]
 public sealed class FaultRoutingTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "huewheel-tests", Guid.NewGuid().ToString("N"));

@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Null(ScreenshotChecks.SkyProblem(image, 0.03, 0.15, 0.15, 0.25));
         Assert.True(ScreenshotChecks.DistinctColours(image) >= 16, "the frame is blank");
 #pragma warning disable CS0162 // One of the branches waits for the level scene.
-        if (LevelSceneDraws) AssertWheelAndCharacter(image);
+        if (LevelSceneDraws) AssertWheelAndCharacter(image, figureLeft: 0.28, figureRight: 0.48); // the character stands left of its line of fire
 #pragma warning restore CS0162
         // The play overlay's level card: light, at the top centre.
         Assert.True(ScreenshotChecks.CountWhite(image, 0.3, 0.7, 0.03, 0.11) > 2000, "the play overlay's level card is missing");
@@ -107,12 +107,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(standIn == 0, $"{standIn} white pixels at the top: the stand-in HUD still draws");
     }
 
-    private static void AssertWheelAndCharacter(PngImage image)
+    private static void AssertWheelAndCharacter(PngImage image, double figureLeft = 0.4, double figureRight = 0.6)
     {
         int colours = ScreenshotChecks.SaturatedColours(image, 0.2, 0.8, 0.2, 0.6, minPixels: 150);
         Assert.True(colours >= 6, $"the wheel area shows {colours} strong colours; a painted wheel shows several");
-        double figure = ScreenshotChecks.StandingOut(image, 0.4, 0.6, 0.56, 0.74);
-        Assert.True(figure > 0.05, $"nothing stands out at the bottom centre ({figure:P1} of the pixels)");
+        double figure = ScreenshotChecks.StandingOut(image, figureLeft, figureRight, 0.56, 0.74);
+        Assert.True(figure > 0.05, $"nothing stands out where the character stands ({figure:P1} of the pixels)");
     }
 
     private bool CannotRun() => ProgramUnderXvfb.CannotRun(_log);

@@ -12,11 +12,13 @@ internal sealed class ProgramCommandLine
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in player plays (in a window: attract mode)." };
     private readonly Option<int?> _levels = Count("--levels", "Quit after N level results (wins and losses).", minimum: 1);
     private readonly Option<int?> _frames = Count("--frames", "Quit after N frames.", minimum: 0);
-    private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default 0).", minimum: int.MinValue);
+    private readonly Option<int?> _seed = Count("--seed", "Seed of the engine's random generator (default: a new one each launch, printed by --stats).",
+        minimum: int.MinValue);
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
-        Description = "Where the save file, logs and screenshots go (default: the per-user data folder; headless runs keep everything in memory unless this is given).",
+        Description = "Where the save file, the analytics events and screenshots go (default: the per-user data folder; headless runs keep everything in memory unless this is given).",
         HelpName = "DIR",
+        Validators = { NotAnOptionName("a folder") },
     };
     private readonly Option<bool> _reset = new("--reset") { Description = "Start from an empty save file (the old one is kept aside)." };
     private readonly Option<bool> _stats = new("--stats") { Description = "Print frame-time and allocation figures at exit." };
@@ -26,6 +28,7 @@ internal sealed class ProgramCommandLine
     {
         Description = "Write a PNG of the last drawn frame at exit (in the window; headless runs draw nothing).",
         HelpName = "FILE",
+        Validators = { NotAnOptionName("a file name") },
     };
     private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
     private readonly Option<bool> _steady = new("--steady")
@@ -112,7 +115,7 @@ internal sealed class ProgramCommandLine
         Autoplay = result.GetValue(_autoplay),
         Levels = result.GetValue(_levels),
         Frames = result.GetValue(_frames),
-        Seed = result.GetValue(_seed) ?? 0,
+        Seed = result.GetValue(_seed) ?? ProgramOptions.FreshSeed(),
         Stats = result.GetValue(_stats),
         DataDir = result.GetValue(_dataDir),
         Reset = result.GetValue(_reset),
@@ -124,6 +127,13 @@ internal sealed class ProgramCommandLine
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
         ContentDir = result.GetValue(_contentDir),
+    };
+
+    /// <summary>An option's value is never another option: "--data-dir --headless" is a missing folder, not one named "--headless".</summary>
+    private static Action<System.CommandLine.Parsing.OptionResult> NotAnOptionName(string what) => result =>
+    {
+        if (result.Tokens.Count == 1 && result.Tokens[0].Value.StartsWith("--", StringComparison.Ordinal))
+            result.AddError($"{result.IdentifierToken?.Value ?? "the option"} needs {what}, not the option {result.Tokens[0].Value}.");
     };
 
     /// <summary>A share from 0 to 1 whose bad values get a plain message.</summary>
@@ -159,6 +169,11 @@ internal sealed class ProgramCommandLine
             string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
             if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
             {
+                if (System.Numerics.BigInteger.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _))
+                {
+                    result.AddError($"{name} needs a whole number from {minimum} to {int.MaxValue}, not {text}.");
+                    return null;
+                }
                 result.AddError($"{name} needs a whole number, not '{text}'.");
                 return null;
             }

@@ -25,6 +25,8 @@ internal sealed record ProgramOptions
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }
 
+    /// <summary>A seed from the system's entropy, so launches without --seed lay out different levels.</summary>
+    public static int FreshSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
     /// <summary>The content folder asked for; null to look for one next to the program.</summary>
     public string? ContentDir { get; init; }
 

@@ -78,6 +78,9 @@ internal sealed class FrameStats
         return line;
     }
 
+    /// <summary>The figures and the run's seed, so a run can be replayed with --seed.</summary>
+    public string Summary(int seed) => string.Create(CultureInfo.InvariantCulture, $"{Summary()} seed={seed}");
+
     private double Percentile(double fraction)
     {
         long target = (long)Math.Ceiling(_measured * fraction);

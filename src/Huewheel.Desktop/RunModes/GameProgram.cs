@@ -29,17 +29,19 @@ internal static class GameProgram
         // The files are read while the save file and the window open; their problems still come first.
         var contentRead = Task.Run(() => GameContent.LoadAll(assets));
 
-        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset);
+        var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {
             if (ContentFailed(contentRead, error)) return 1;
             error.WriteLine($"huewheel: {problem}");
+            // Started from a launcher, nobody reads stderr: say it where the game would have opened.
+            if (inUse && !options.Headless) NoticeWindow.Show("already running", $"Huewheel is already running: {problem}.", options.Frames);
             return 1;
         }
 
         // SIGTERM (a logout, a kill) and Ctrl+C still get the last values onto the disk before the process ends.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store.Flush());
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => store.Flush());
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => FlushOnSignal(store, error));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, _ => FlushOnSignal(store, error));
         int code;
         using (store)
         {
@@ -81,13 +83,23 @@ internal static class GameProgram
                 code = 0;
             }
         }
-        // Closing the store made its last try; a player must not believe progress is kept when it is not.
-        if (store is FilePreferenceStore { SaveProblem: { } why } file)
-        {
-            error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
-            return 1;
-        }
-        return code;
+        // Closing the store made its last try.
+        return ToldUnsaved(store, error) ? 1 : code;
+    }
+
+    // The process ends when the handler returns.
+    private static void FlushOnSignal(IPreferenceStore store, TextWriter error)
+    {
+        store.Flush();
+        ToldUnsaved(store, error);
+    }
+
+    /// <summary>A player must not believe progress is kept when it is not: says so in one line.</summary>
+    private static bool ToldUnsaved(IPreferenceStore store, TextWriter error)
+    {
+        if (store is not FilePreferenceStore { SaveProblem: { } why } file) return false;
+        error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
+        return true;
     }
 
     /// <summary>Waits for the content and reports its problems, if it has any.</summary>
@@ -129,6 +141,6 @@ internal static class GameProgram
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));
         }
-        if (stats is not null) output.WriteLine(stats.Summary());
+        if (stats is not null) output.WriteLine(stats.Summary(options.Seed));
     }
 }

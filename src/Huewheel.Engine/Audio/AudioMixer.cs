@@ -7,6 +7,11 @@ public sealed class AudioMixer
 
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
+    /// <summary>The clip that loops behind everything (music), or null for none.</summary>
+    public AudioClip? Music { get; set; }
+
+    public float MusicVolume { get; set; } = 0.3f;
+
     internal void Queue(AudioSource source) => _pending.Add(source);
 
     internal void Flush()
@@ -18,5 +23,6 @@ public sealed class AudioMixer
             Backend.Play(source.Clip, source.Volume, source.Pitch, source.Transform.Position);
         }
         _pending.Clear();
+        Backend.Loop(Music, MusicVolume);
     }
 }

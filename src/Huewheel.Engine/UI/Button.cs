@@ -101,6 +101,7 @@ public sealed class Button : SceneComponent
             kept[i]?.Invoke();
         }
         _listeners?.Invoke();
+        SceneObject?.Engine?.UserInterface.RaiseClicked(this);
     }
 
     internal Color TintFor(bool interactable) => !interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;

@@ -13,6 +13,14 @@ public sealed partial class UIRuntime
 
     internal UIRuntime(GameEngine engine) => _engine = engine;
 
+    /// <summary>Raised after any button's listeners have run (a tap or <see cref="Button.Click"/>): for a click sound.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseClicked(Button button) => ButtonClicked?.Invoke(button);
+
+    /// <summary>The canvas edges held by what is drawn over the game; layouts keep clear of them.</summary>
+    public UISafeArea SafeArea { get; } = new();
+
     /// <summary>The enabled canvases, back to front.</summary>
     public IReadOnlyList<UICanvas> Canvases
     {

@@ -10,6 +10,14 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public static event Action<bool>? SoundStateChanged;
 
+    /// <summary>Music that loops while the sound is on; set by the scene that builds the services.</summary>
+    public AudioClip? _music;
+
+    /// <summary>The tick every button makes when clicked, under the same switch.</summary>
+    public AudioClip? _click;
+
+    [NotCopied] private Action<Huewheel.Engine.UI.Button>? _onClicked;
+
     /// <summary>On unless the stored value says otherwise; a write of the current value does nothing.</summary>
     public static bool IsSoundEnable
     {
@@ -20,6 +28,24 @@ public sealed class AudioManager : Singleton<AudioManager>
             PrefManager.SetBool(SOUND_KEY, value);
             SoundStateChanged?.Invoke(value);
         }
+    }
+
+    protected override void OnInit() => SceneObject.Engine!.UserInterface.ButtonClicked += _onClicked ??= OnButtonClicked;
+
+    protected override void OnDestroy()
+    {
+        if (_onClicked is not null && SceneObject.Engine is { } engine) engine.UserInterface.ButtonClicked -= _onClicked;
+    }
+
+    // The music follows the switch, whoever flips it.
+    protected override void Update()
+    {
+        if (Instance == this) SceneObject.Engine!.Audio.Music = IsSoundEnable ? _music : null;
+    }
+
+    private void OnButtonClicked(Huewheel.Engine.UI.Button button)
+    {
+        if (IsSoundEnable && _click is not null) PlayClipAtPoint(_click, Camera.Main?.Transform.Position ?? Vector3.Zero).Volume = 0.5f;
     }
 
     /// <summary>Plays the clip from a new "Clip" object at the position, removed once the clip has played.</summary>

@@ -21,7 +21,18 @@ public readonly record struct ColorProvider(Color startColor, Color endColor, bo
 
     public void Validate(ContentValidator validator)
     {
-        validator.Field(nameof(startColor)).CheckColor(startColor);
-        validator.Field(nameof(endColor)).CheckColor(endColor);
+        Check(validator.Field(nameof(startColor)), startColor);
+        Check(validator.Field(nameof(endColor)), endColor);
+    }
+
+    private static void Check(ContentValidator field, Color color)
+    {
+        field.CheckColor(color);
+        float distance = ObstacleColor.DistanceTo(color);
+        if (distance < ObstacleColor.MIN_DISTANCE)
+        {
+            field.Report(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"too close to the obstacles' colour (difference {distance:0}, at least {ObstacleColor.MIN_DISTANCE:0} needed): a ball would look like an obstacle"));
+        }
     }
 }

@@ -14,6 +14,7 @@ public sealed class GameSettings : IValidatedAsset
     public const string PRIVATE_POLICY_SETTING = "_privatePolicySetting";
     public const string STORE_LINK_SETTING = "_storeLinkSetting";
     public const string SIMULATED_ADS_SETTING = "_simulatedAdsSetting";
+    public const string COINS_PER_LEVEL_WON = "_coinsPerLevelWon";
     public const string MOBILE_ADS_SETTING = "_mobileAdsSetting";
 
     [JsonInclude]
@@ -35,6 +36,9 @@ public sealed class GameSettings : IValidatedAsset
     private SimulatedAdsSetting _simulatedAdsSetting;
 
     [JsonInclude]
+    private int _coinsPerLevelWon;
+
+    [JsonInclude]
     private MobileAdsSetting _mobileAdsSetting;
 
     public GameSettings()
@@ -42,8 +46,10 @@ public sealed class GameSettings : IValidatedAsset
     }
 
     public GameSettings(string iosAppId, DailyRewardSetting dailyRewardSetting, AdsSettings adsSettings, PrivatePolicySetting privatePolicySetting,
-        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, MobileAdsSetting mobileAdsSetting = default)
+        StoreLinkSetting storeLinkSetting, SimulatedAdsSetting simulatedAdsSetting, MobileAdsSetting mobileAdsSetting = default,
+        int coinsPerLevelWon = 0)
     {
+        _coinsPerLevelWon = coinsPerLevelWon;
         _iosAppId = iosAppId;
         _dailyRewardSetting = dailyRewardSetting;
         _adsSettings = adsSettings;
@@ -72,6 +78,8 @@ public sealed class GameSettings : IValidatedAsset
 
     public SimulatedAdsSetting SimulatedAdsSetting => _simulatedAdsSetting;
 
+    /// <summary>Coins every won level pays, with no ad to watch.</summary>
+    public int CoinsPerLevelWon => _coinsPerLevelWon;
     /// <summary>The self-contained ad component's application, units and test device.</summary>
     public MobileAdsSetting MobileAdsSetting => _mobileAdsSetting;
 
@@ -86,6 +94,7 @@ public sealed class GameSettings : IValidatedAsset
         _privatePolicySetting.Validate(validator.Field(PRIVATE_POLICY_SETTING));
         _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
         _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
+        if (_coinsPerLevelWon < 0) validator.Field(COINS_PER_LEVEL_WON).Report($"a level cannot pay fewer than 0 coins ({_coinsPerLevelWon})");
         _mobileAdsSetting.Validate(validator.Field(MOBILE_ADS_SETTING));
     }
 }

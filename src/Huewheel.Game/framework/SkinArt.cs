@@ -4,7 +4,14 @@
 /// </summary>
 public static class SkinArt
 {
-    public static readonly string[] TEMPLATES = ["Character"];
+    public const string PLAIN = "Character";
+    public const string EARS = "Ears";
+    public const string ANTENNA = "Antenna";
+    public const string CROWN = "Crown";
+    public const string TOP_HAT = "TopHat";
+
+    /// <summary>The character models a skin can use: the plain one, or it with ears, an antenna, a crown or a top hat.</summary>
+    public static readonly string[] TEMPLATES = [PLAIN, EARS, ANTENNA, CROWN, TOP_HAT];
 
     public static readonly string[] ICONS =
     [

@@ -26,6 +26,8 @@ internal static class CameraBuilder
         follower._target = player;
         follower._camera = camera;
 
+        obj.AddComponent<NearPlaneGuard>()._camera = camera;
+
         var shake = obj.AddComponent<CameraShake>();
         shake._shakeAmount = SHAKE_AMOUNT;
         shake._shakeDuration = SHAKE_DURATION;

@@ -3,9 +3,18 @@ using Huewheel.Engine;
 
 namespace Game.Scenes;
 
-/// <summary>The character: its origin is where its balls leave, a body and a head around it, and the animated model.</summary>
+/// <summary>
+/// The character: its origin is where its balls leave; the animated model stands a step to the left of that
+/// line, so a ball is in the camera's view from its first frame instead of hidden behind the body and head.
+/// </summary>
 internal static class CharacterBuilder
 {
+    /// <summary>Where the model stands from the line of fire: clear of a ball's width beside the body.</summary>
+    public static readonly Vector3 StanceOffset = new(-0.55f, 0f, 0f);
+
+    /// <summary>The model turns most of the way to the camera, so its face shows, and a little towards its line of fire.</summary>
+    public const float STANCE_YAW = 150f;
+
     public static Player Build(Ball ballTemplate)
     {
         var obj = SceneParts.Live("Player");
@@ -14,7 +23,10 @@ internal static class CharacterBuilder
         player._shootClip = GameSounds.Shot;
         player._dieClip = GameSounds.Death;
 
-        var model = SceneParts.Live("Model", obj);
+        var stance = SceneParts.Live("Stance", obj, StanceOffset);
+        stance.Transform.LocalRotation = Rotations.Euler(0f, STANCE_YAW, 0f);
+        CharacterParts.ShadowUnder(stance, -0.65f);
+        var model = SceneParts.Live("Model", stance);
         var animator = model.AddComponent<Animator>();
         animator.Controller = CharacterAnimation.Controller;
         player._anim = animator;
@@ -24,8 +36,11 @@ internal static class CharacterBuilder
         var bodyRenderer = SceneParts.Renderer(body, GameMeshes.Capsule(0.28f, 0.9f), SceneColors.DefaultBody);
         var head = SceneParts.Live("Head", model, new Vector3(0f, 0.47f, 0f));
         SceneParts.Renderer(head, GameMeshes.Sphere(0.22f), SceneColors.Head);
+        CharacterParts.Face(head);
 
-        obj.AddComponent<PlayerLook>()._body = bodyRenderer;
+        var look = obj.AddComponent<PlayerLook>();
+        look._body = bodyRenderer;
+        look._extras = CharacterParts.Extras(head);
         return player;
     }
 }

@@ -20,6 +20,18 @@ internal static class GameSounds
         .Tone(0f, 0.5f, 420f, 110f, 0.7f, 0.16f, attack: 0.01f)
         .Noise(0f, 0.25f, 0.08f, 0.9f, 0.07f)));
 
+    private static readonly Lazy<AudioClip> s_click = new(() => Clip("Click", new SoundSynth(0.05f)
+        .Tone(0f, 0.05f, 1500f, 1100f, 0.5f, 0.012f, attack: 0.001f)
+        .Noise(0f, 0.015f, 0.6f, 0.15f, 0.004f)));
+
+    private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", MusicLoop.Build(), SoundSynth.SAMPLE_RATE));
+
+    /// <summary>A short tick for buttons.</summary>
+    public static AudioClip Click => s_click.Value;
+
+    /// <summary>A quiet loop of soft chords and a plucked arpeggio, eight seconds round.</summary>
+    public static AudioClip Music => s_music.Value;
+
     /// <summary>A short soft pop.</summary>
     public static AudioClip Shot => s_shot.Value;
 

@@ -14,7 +14,9 @@ public static class SplashScene
     {
         var services = new SceneObject("Services");
         services.AddComponent<GameManager>();
-        services.AddComponent<AudioManager>();
+        var audio = services.AddComponent<AudioManager>();
+        audio._music = GameSounds.Music;
+        audio._click = GameSounds.Click;
         var resources = services.AddComponent<ResourceManager>();
         resources._playerSkins = Assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
         services.AddComponent<AnalyticsInit>();

@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The built-in player's finger on the screens: it answers the consent prompt, presses play, continues when
-/// a continue is offered, restarts otherwise, puts the rating prompt off and closes interstitials. Each
+/// a continue is offered, restarts otherwise, passes on the coin offer, puts the rating prompt off and closes interstitials. Each
 /// press waits a moment after its button appears, as a person would, and goes through the button itself.
 /// </summary>
 public sealed class AutoplayButtons : SceneComponent
@@ -51,6 +51,8 @@ public sealed class AutoplayButtons : SceneComponent
             var gameOver = screens.GameOverPanel;
             return gameOver.ContinueOffered ? Clickable(gameOver, "Continue") : Clickable(gameOver, "Restart");
         }
+        // It leaves the coins on the card and turns to the next level.
+        if (IsUp(screens._levelCompletePanel) && screens._levelCompletePanel.HoldsNextLevel) return Clickable(screens._levelCompletePanel, "Next");
         var menu = screens.MenuPanel;
         // The menu is up from the scene's start without ever being shown, so only a hide takes it away.
         if (menu.Showing && menu.CurrentShowState != ShowState.HideAnimation && !screens.PlayerSkinSelectionPanel.Showing)

@@ -10,6 +10,13 @@ public sealed class PlayerSkinSelectionPanel : ShowHidable
     public SkinTileUI? _skinTileUITemplate;
     public UIRect? _content;
 
+    /// <summary>"Not enough coins", shown a moment after a tap the balance cannot pay for.</summary>
+    public Text? _shortOfCoinsTxt;
+
+    public const float SHORT_OF_COINS_SECONDS = 1.5f;
+
+    private SequenceHandle _shortOfCoins;
+
     private readonly List<SkinTileUI> _tiles = [];
     private SkinTileUI? _selectedTile;
 
@@ -57,13 +64,32 @@ public sealed class PlayerSkinSelectionPanel : ShowHidable
 
     public void OnClickBack() => Hide(true, null);
 
+    private void ShowShortOfCoins()
+    {
+        if (_shortOfCoinsTxt is null) return;
+        _shortOfCoins.Stop();
+        _shortOfCoinsTxt.SceneObject.SetActive(true);
+        _shortOfCoins = StartSequence(HideShortOfCoins());
+    }
+
+    private IEnumerator<Wait> HideShortOfCoins()
+    {
+        yield return Wait.Seconds(SHORT_OF_COINS_SECONDS);
+        _shortOfCoinsTxt?.SceneObject.SetActive(false);
+    }
+
     private void SkinTileUIOnClicked(SkinTileUI tileUI)
     {
         var skin = tileUI.MViewModel.Skin;
         if (ResourceManager.IsSkinLocked(skin.id))
         {
             int price = skin.lockDetails.value;
-            if (ResourceManager.Coins < price) return;
+            if (ResourceManager.Coins < price)
+            {
+                tileUI.ShakePrice();
+                ShowShortOfCoins();
+                return;
+            }
             ResourceManager.Coins -= price;
             ResourceManager.SetSkinLock(skin.id, false);
             tileUI.MViewModel = tileUI.MViewModel;

@@ -10,6 +10,12 @@ public sealed class RewardCoinsButton : SceneComponent
 
     private Action<bool>? _onVideoFinished;
 
+    /// <summary>The player has taken the offer (the video was started), so nothing waits for it any more.</summary>
+    public bool Taken { get; private set; }
+
+    /// <summary>A video is ready and the offer has not been taken yet.</summary>
+    public bool Offered => !Taken && SceneObject.ActiveInHierarchy && AdsManager.IsVideoAvailable(true);
+
     protected override void Awake()
     {
         _coinsTxt?.SetFormat("+{0}", _rewardCoins);
@@ -25,6 +31,7 @@ public sealed class RewardCoinsButton : SceneComponent
     public void OnClickButton()
     {
         if (!AdsManager.IsVideoAvailable(true)) return;
+        Taken = true;
         // The payout needs only the amount and the coin service, so it lands even after a reload.
         int reward = _rewardCoins;
         AdsManager.ShowVideoAds(true, _onVideoFinished ??= success =>

@@ -17,6 +17,10 @@ public sealed class SharedUIManager : Singleton<SharedUIManager>
     public static ConsentPanel? ConsentPanel =>
         (Instance ?? throw new InvalidOperationException("There is no shared interface: the splash scene builds it."))._consentPanel;
 
+    /// <summary>Whether the rating or the consent prompt is up over the screens beneath.</summary>
+    public static bool PromptShown =>
+        Instance is { } shared && ((shared._ratingPopUp?.Showing ?? false) || (shared._consentPanel?.Showing ?? false));
+
     protected override void Start()
     {
         if (Instance != this || _consentPanel is null) return;

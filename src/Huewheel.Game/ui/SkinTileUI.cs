@@ -34,7 +34,11 @@ public sealed class SkinTileUI : SceneComponent
         {
             var skin = value.Skin;
             if (_img is not null) _img.Color = skin.bodyColor;
-            if (_head is not null) _head.Color = Color.Lerp(skin.bodyColor, Color.White, 0.18f) with { A = skin.bodyColor.A };
+            if (_head is not null)
+            {
+                _head.Color = Color.Lerp(skin.bodyColor, Color.White, 0.18f) with { A = skin.bodyColor.A };
+                ShowExtra(_head.SceneObject, skin);
+            }
             bool locked = ResourceManager.IsSkinLocked(skin.id);
             _lockedEffectGO?.SetActive(locked);
             bool priced = locked && skin.lockDetails.type == LockDetails.Type.Coins;
@@ -57,4 +61,38 @@ public sealed class SkinTileUI : SceneComponent
 
     /// <summary>Bound to the tile's button in its template.</summary>
     public void OnClicked() => Clicked?.Invoke(this);
+
+    // The skin model's extra over the head (ears take the body's colour); the plain model has none.
+    private static void ShowExtra(SceneObject head, PlayerSkin skin)
+    {
+        foreach (var model in SkinArt.TEMPLATES)
+        {
+            var extra = head.Transform.Find(model)?.SceneObject;
+            if (extra is null) continue;
+            extra.SetActive(model == skin.template);
+            if (model != SkinArt.EARS) continue;
+            foreach (var ear in extra.GetComponentsInChildren<Image>(true)) ear.Color = skin.bodyColor;
+        }
+    }
+
+    /// <summary>The price shakes side to side: the balance does not cover it.</summary>
+    public void ShakePrice()
+    {
+        var rect = _priceGroup?.GetComponent<UIRect>();
+        if (rect is null) return;
+        StopAllSequences();
+        StartSequence(Shake(rect));
+    }
+
+    private static IEnumerator<Wait> Shake(UIRect rect)
+    {
+        const float length = 0.4f;
+        var home = rect.AnchoredPosition with { X = 0f };
+        for (float t = 0f; t < length; t += Time.DeltaTime)
+        {
+            rect.AnchoredPosition = home with { X = MathF.Sin(t * 50f) * 14f * (1f - t / length) };
+            yield return Wait.NextFrame;
+        }
+        rect.AnchoredPosition = home;
+    }
 }

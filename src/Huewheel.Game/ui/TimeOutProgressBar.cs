@@ -27,6 +27,8 @@ public sealed class TimeOutProgressBar : SceneComponent
 
     protected override void Update()
     {
+        // A prompt over the offer must not spend it: the player cannot see the bar drain.
+        if (SharedUIManager.PromptShown) return;
         CurrentTimeOut = MathF.Max(0f, CurrentTimeOut - Time.DeltaTime);
         _progressImage.FillAmount = CurrentTimeOut / _maxTimeOut;
         if (_progressImage.FillAmount > 0f) return;

@@ -13,13 +13,18 @@ public sealed class UIManager : SceneComponent
     public const float LEVEL_COMPLETE_DELAY = 0.35f;
     public const float NEXT_LEVEL_DELAY = 2f;
 
+    /// <summary>Game time runs this much slower between a failure and the game-over card.</summary>
+    public const float DEATH_TIME_SCALE = 0.3f;
+
     public GameOverPanel _gameOverPanel = null!;
     public LevelCompletePanel _levelCompletePanel = null!;
     public MenuPanel _menuPanel = null!;
     public GamePlayPanel _gamePlayPanel = null!;
     public PlayerSkinSelectionPanel _playerSkinSelectionPanel = null!;
+    public ScreenFlash? _deathFlash;
 
     private SequenceHandle _resultSequence;
+    private Func<bool>? _offerStands;
 
     /// <summary>The controller created last.</summary>
     public static UIManager? Instance { get; private set; }
@@ -79,7 +84,18 @@ public sealed class UIManager : SceneComponent
     {
         if (!success)
         {
-            yield return Wait.Seconds(GAME_OVER_DELAY);
+            // A flash and a moment of slow motion mark the hit; full speed is back before the card and its ads.
+            _deathFlash?.Flash();
+            float scale = Time.TimeScale;
+            Time.TimeScale = scale * DEATH_TIME_SCALE;
+            try
+            {
+                yield return Wait.Seconds(GAME_OVER_DELAY);
+            }
+            finally
+            {
+                Time.TimeScale = scale;
+            }
             _gamePlayPanel.Hide(true, null);
             _gameOverPanel.Show(true, null);
             yield break;
@@ -90,6 +106,8 @@ public sealed class UIManager : SceneComponent
         if (PrefManager.Store.SavePending) yield return Wait.Until(SaveSettled);
         _levelCompletePanel.Show(true, null);
         yield return Wait.Seconds(NEXT_LEVEL_DELAY);
+        // A coin offer the player may still take keeps the card up a little longer.
+        if (_levelCompletePanel.HoldsNextLevel) yield return Wait.While(_offerStands ??= () => _levelCompletePanel.HoldsNextLevel);
         GameManager.LoadGame(new LoadGameData(GameType.Continue, LevelManager.Instance!.Score), true, 1f);
     }
 }

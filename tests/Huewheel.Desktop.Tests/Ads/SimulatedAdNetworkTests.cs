@@ -99,6 +99,73 @@ public class SimulatedAdNetworkTests
     }
 
     [Theory]
+    [InlineData("AdClose")]
+    [InlineData("AdSkip")]
+    public void A_full_window_ad_shown_before_both_banners_fill_still_covers_them_and_its_button_takes_the_tap(string buttonName)
+    {
+        var scene = new AdNetworkScene(minLoad: 0f, maxLoad: 0f);
+        scene.Engine.Display.Width = 1080;
+        scene.Engine.Display.Height = 1920;
+        int closed = 0;
+        if (buttonName == "AdClose")
+        {
+            var interstitial = Loaded(scene, scene.Network.CreateInterstitial("unit"));
+            interstitial.Closed += () => closed++;
+            interstitial.Show();
+        }
+        else
+        {
+            var video = scene.Network.RewardedVideo;
+            video.Load(AdRequest.Plain, "unit");
+            scene.Step();
+            video.Closed += () => closed++;
+            video.Show();
+        }
+        // The banners' strips are made after the full-window ad, as when a level end puts the second one up under it.
+        scene.Network.CreateBanner("unit", AdSize.Banner, AdPosition.Bottom).Load(AdRequest.Plain);
+        scene.Network.CreateBanner("unit", AdSize.LargeBanner, AdPosition.TopLeft).Load(AdRequest.Plain);
+        scene.StepSeconds(2.1f);
+        Assert.Equal(2, CountActive(scene, "AdBanner"));
+
+        var button = scene.Find(buttonName)!.GetComponent<UIRect>()!.GetScreenRect();
+        var input = scene.Engine.Input;
+        foreach (var corner in (System.Numerics.Vector2[])[new(button.X + 4f, button.Y + 4f), new(button.X + button.Width - 4f, button.Y + button.Height - 4f)])
+        {
+            input.PointerPosition = corner;
+            scene.Step();
+            Assert.True(scene.Engine.UserInterface.IsPointerOverInteractable, $"{buttonName} is covered at {corner}");
+        }
+        input.PointerPosition = button.Center;
+        input.SetPointerHeld(true);
+        scene.Step();
+        input.SetPointerHeld(false);
+        scene.Step();
+
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Showing_banners_hold_their_edge_of_the_screen_until_hidden_or_destroyed()
+    {
+        var scene = new AdNetworkScene(minLoad: 0f, maxLoad: 0f);
+        var safe = scene.Engine.UserInterface.SafeArea;
+        var bottom = scene.Network.CreateBanner("unit", AdSize.Banner, AdPosition.Bottom);
+        var top = scene.Network.CreateBanner("unit", AdSize.LargeBanner, AdPosition.TopLeft);
+        bottom.Load(AdRequest.Plain);
+        top.Load(AdRequest.Plain);
+        Assert.Equal(default, safe.Insets); // nothing holds an edge before a banner shows
+        scene.Step();
+        Assert.Equal(new UIPadding(0f, 0f, 300f, 150f), safe.Insets);
+
+        top.Hide();
+        Assert.Equal(new UIPadding(0f, 0f, 0f, 150f), safe.Insets);
+        top.Show();
+        top.Destroy();
+        bottom.Destroy();
+        Assert.Equal(default, safe.Insets);
+    }
+
+    [Theory]
     [InlineData(false, new[] { "opened", "closed" })]
     [InlineData(true, new[] { "opened", "rewarded", "closed" })]
     public void A_rewarded_video_pays_only_when_it_runs_to_the_end(bool watch, string[] expected)
@@ -147,6 +214,9 @@ public class SimulatedAdNetworkTests
         Assert.Null(scene.Find("AdBanner"));
         Assert.False(banner.IsShowing);
     }
+
+    private static int CountActive(AdNetworkScene scene, string name) =>
+        scene.Engine.Objects.Count(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
 
     private static IInterstitialAd Loaded(AdNetworkScene scene, IInterstitialAd ad)
     {

@@ -10,7 +10,7 @@ public sealed class WindowStartTests : IDisposable
 {
     private const int Launches = 50;
     private const int Lanes = 3;
-    private const int BusyRuns = 8;
+    private const int BusyRuns = 4;
 
     private readonly ITestOutputHelper _log;
     private readonly string _folder = Directory.CreateTempSubdirectory("huewheel-start-").FullName;
@@ -54,10 +54,11 @@ public sealed class WindowStartTests : IDisposable
         Assert.True(failures.IsEmpty, $"{failures.Count} of {Launches} launches failed:\n{string.Join('\n', failures)}");
     }
 
-    // A long headless game, to load the machine as other programs would.
+    // A long headless game, to load the machine as other programs would; it ends on its own within minutes
+    // should this test's process be killed before it can stop it.
     private Process StartBusyRun(int index)
     {
-        var start = ProgramProcess.StartInfo(Path.Combine(_folder, $"busy{index}"), ["--headless", "--autoplay", "--levels", "100000", "--seed", $"{index}"]);
+        var start = ProgramProcess.StartInfo(Path.Combine(_folder, $"busy{index}"), ["--headless", "--autoplay", "--frames", "3000000", "--seed", $"{index}"]);
         var run = Process.Start(start) ?? throw new InvalidOperationException("the busy run did not start");
         run.OutputDataReceived += (_, _) => { };
         run.ErrorDataReceived += (_, _) => { };

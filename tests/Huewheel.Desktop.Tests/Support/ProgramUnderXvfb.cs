@@ -35,6 +35,38 @@ public static class ProgramUnderXvfb
         return ProgramProcess.Run(start);
     }
 
+    /// <summary>Whether xdotool is here to drive the window's mouse and keyboard.</summary>
+    public static bool HasXdotool => ProgramProcess.FindOnPath("xdotool") is not null;
+
+    /// <summary>
+    /// Runs the program once with a player at the keyboard and mouse: <paramref name="input"/> is a bash fragment
+    /// of xdotool commands, run once the window is up, with the window's id in <c>$W</c>.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, params string[] arguments) =>
+        RunWithInput(workFolder, input, "^Huewheel$", arguments);
+
+    /// <summary>As above, waiting for a window whose title matches <paramref name="windowTitle"/> (a regular expression).</summary>
+    public static (int ExitCode, string Output, string Error) RunWithInput(string workFolder, string input, string windowTitle, string[] arguments)
+    {
+        string script = Path.Combine(workFolder, "input.sh");
+        File.WriteAllText(script, $$"""
+            host="$1"; program="$2"; shift 2
+            "$host" "$program" "$@" &
+            pid=$!
+            W=$(timeout 60 xdotool search --sync --name '{{windowTitle}}' 2>/dev/null | head -1)
+            if [ -n "$W" ]; then
+            {{input}}
+            fi
+            wait $pid
+            """);
+        var start = ProgramProcess.NewStartInfo("xvfb-run", workFolder);
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24",
+            "bash", script, ProgramProcess.DotnetHost, ProgramProcess.ProgramPath])
+            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        return ProgramProcess.Run(start);
+    }
+
     // A random display no server holds: xvfb-run -a counts up from 99, which races with a server just stopped.
     private static int FreeDisplayNumber()
     {

@@ -78,6 +78,24 @@ public static class ScreenshotChecks
             return s > 0.45 && v > 0.3 && Math.Min(distance, 360 - distance) < 25;
         });
 
+    /// <summary>Near-black pixels in a region: dark text such as the cards' titles.</summary>
+    public static int CountDark(PngImage image, double x0, double x1, double y0, double y1) =>
+        Pixels(image, x0, x1, y0, y1).Count(p => Math.Max(p.R, Math.Max(p.G, p.B)) < 90);
+
+    /// <summary>Pixels that differ between two pictures of the same size.</summary>
+    public static int CountDifferent(PngImage a, PngImage b)
+    {
+        int count = 0;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                if (a[x, y] != b[x, y]) count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>Near-white pixels in a region: text, in the colour the game's labels use.</summary>
     public static int CountWhite(PngImage image, double x0, double x1, double y0, double y1) =>
         Pixels(image, x0, x1, y0, y1).Count(p => Math.Min(p.R, Math.Min(p.G, p.B)) > 225);

@@ -65,6 +65,11 @@ public sealed class BrokenContentTests : IDisposable
             "$._colorProviders[0].startColor.r", "a colour channel runs from 0 to 1, not 1.5"
         },
         {
+            ColorProviders.DEFAULT_NAME, "\"r\": 0.2, \"g\": 0.3, \"b\": 0.75", "\"r\": 0.15, \"g\": 0.2, \"b\": 0.35", "0.15, \"g\": 0.2,",
+            "$._colorProviders[9].startColor",
+            "too close to the obstacles' colour (difference 25, at least 35 needed): a ball would look like an obstacle"
+        },
+        {
             ColorProviders.DEFAULT_NAME, "\"toggle\": false", "\"toogle\": false", "toogle",
             "$._colorProviders[0].toogle", "unknown field 'toogle'"
         },
@@ -95,6 +100,10 @@ public sealed class BrokenContentTests : IDisposable
         {
             StageDescriptions.DEFAULT_NAME, "\"size\": { \"x\": 0.55, \"y\": 0.55, \"z\": 0.55 }", "\"size\": { \"x\": 0.55, \"y\": 0.61, \"z\": 0.55 }", "0.61",
             "$._stages[8].spinning[0].parts[0].size", "a sphere's x, y and z are its diameter and must be equal"
+        },
+        {
+            GameSettings.DEFAULT_NAME, "\"maxLoadSeconds\": 2.0", "\"maxLoadSeconds\": 1e30", "1e30",
+            "$._simulatedAdsSetting.maxLoadSeconds", "a load takes at most 60 seconds, not 1E+30"
         },
         {
             StageDescriptions.DEFAULT_NAME, "\"tileCount\": 8,", "\"tileCount\": \"8\",", "\"8\"",
@@ -130,7 +139,7 @@ public sealed class BrokenContentTests : IDisposable
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"template\": \"Character\"", "\"template\": \"Charactr\"", "Charactr",
-            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character')"
+            "$._playerSkins[0].template", "the game has no character model named 'Charactr' (it has 'Character', 'Ears', 'Antenna', 'Crown', 'TopHat')"
         },
         {
             PlayerSkins.DEFAULT_NAME, "\"PlayerIcons/ember_icon\"", "\"PlayerIcons/embr_icon\"", "embr",

@@ -214,6 +214,25 @@ public class PlayerTests
         Assert.Equal(ember, scene.Player.PlayerSkin);
     }
 
+    [Theory]
+    [InlineData("classic", null)]
+    [InlineData("ember", "Ears")]
+    [InlineData("plum", "TopHat")]
+    [InlineData("gold", "Crown")]
+    public void A_skin_changes_the_model_as_well_as_its_colour(string id, string? extra)
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        var look = scene.Player.GetComponent<PlayerLook>()!;
+        scene.Step();
+
+        ResourceManager.SetSelectedSkin(id);
+
+        var skin = ResourceManager.GetSkinById(id);
+        Assert.Equal(skin.template, extra ?? "Character");
+        Assert.Equal(extra is null ? [] : [extra], look._extras.Where(e => e.Value.ActiveSelf).Select(e => e.Key).ToArray());
+        if (extra == "Ears") Assert.All(look._extras["Ears"].GetComponentsInChildren<MeshRenderer>(), ear => Assert.Equal(skin.bodyColor, ear.Color));
+    }
+
     [Fact]
     public void The_model_rocks_back_on_a_shot_and_bobs_while_running()
     {

@@ -5,7 +5,7 @@ namespace Huewheel.Game.Tests.game;
 
 public class SoundTests
 {
-    public static TheoryData<string> Clips => ["Shot", "TileHit", "StageComplete", "Death"];
+    public static TheoryData<string> Clips => ["Shot", "TileHit", "StageComplete", "Death", "Click", "Music"];
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -16,17 +16,45 @@ public class SoundTests
             "Shot" => GameSounds.Shot,
             "TileHit" => GameSounds.TileHit,
             "StageComplete" => GameSounds.StageComplete,
+            "Click" => GameSounds.Click,
+            "Music" => GameSounds.Music,
             _ => GameSounds.Death,
         };
         var samples = clip.Samples;
 
         Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.Length, 0.05f, 1f);
+        // The music is a loop of four bars; the rest are one-shots. Ending in silence is also the loop's seam.
+        if (name == "Music") Assert.Equal(4 * MusicLoop.BAR_SECONDS, clip.Length, 0.01f);
+        else Assert.InRange(clip.Length, 0.04f, 1f);
         Assert.InRange(samples.Max(MathF.Abs), 0.5f, 0.6f);
         // A jump from or to silence would click.
         Assert.True(MathF.Abs(samples[0]) < 0.01f);
         Assert.True(samples[^200..].All(s => MathF.Abs(s) < 0.02f));
         Assert.True(samples.Zip(samples.Skip(1)).All(p => MathF.Abs(p.First - p.Second) < 0.35f));
+    }
+
+    [Fact]
+    public void The_music_loops_while_the_sound_is_on_and_every_button_ticks_under_the_same_switch()
+    {
+        using var flow = new global::Huewheel.Game.Tests.ui.flow.FlowScene();
+        var audio = new global::Huewheel.Game.Tests.Support.RecordingAudio();
+        var engine = flow.Scene.Engine;
+        engine.Audio.Backend = audio;
+        Assert.Same(GameSounds.Music, engine.Audio.Music);
+
+        global::AudioManager.IsSoundEnable = false;
+        flow.Scene.Step();
+        Assert.Null(engine.Audio.Music);
+        flow.Click(flow.Screens.MenuPanel, "Skins");
+        flow.Scene.Step();
+        Assert.Equal(0, audio.Count("Click"));
+
+        global::AudioManager.IsSoundEnable = true;
+        flow.Scene.Step();
+        Assert.Same(GameSounds.Music, engine.Audio.Music);
+        flow.Click(flow.Screens.PlayerSkinSelectionPanel, "Back");
+        flow.Scene.Step();
+        Assert.Equal(1, audio.Count("Click"));
     }
 
     [Fact]

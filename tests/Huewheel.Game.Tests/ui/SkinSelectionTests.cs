@@ -44,6 +44,36 @@ public class SkinSelectionTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(300f, 150f)]
+    public void Title_balance_back_and_every_tile_stay_clear_of_the_edges_the_banners_hold(float top, float bottom)
+    {
+        var scene = new GameTestScene();
+        scene.Engine.Display.Width = 1080;
+        scene.Engine.Display.Height = 1920;
+        var banners = new object();
+        scene.Engine.UserInterface.SafeArea.Claim(banners, new UIPadding(0f, 0f, top, bottom));
+        var panel = SkinSelectionBuilder.Build(UIKit.Canvas("UI", 0).SceneObject);
+        panel.Show(false, null);
+        scene.Step(2);
+
+        var card = panel.SceneObject.Transform.Find("Card")!.SceneObject;
+        var parts = new List<(string, UIRectangle)>
+        {
+            ("title", card.Transform.Find("Title")!.SceneObject.GetComponent<UIRect>()!.GetScreenRect()),
+            ("balance", card.Transform.Find("Coins")!.SceneObject.GetComponent<UIRect>()!.GetScreenRect()),
+            ("back", card.Transform.Find("Back")!.SceneObject.GetComponent<UIRect>()!.GetScreenRect()),
+        };
+        parts.AddRange(panel.Tiles.Select((t, i) => ($"tile {i}", t.GetComponent<UIRect>()!.GetScreenRect())));
+        var back = parts[2].Item2;
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(rect.Y >= top && rect.Y + rect.Height <= 1920f - bottom, $"{name} spans {rect.Y}..{rect.Y + rect.Height}");
+            if (name.StartsWith("tile", StringComparison.Ordinal)) Assert.True(rect.Y + rect.Height <= back.Y, $"{name} runs into the back button");
+        }
+    }
+
+    [Theory]
     [InlineData(100, true, 0)]
     [InlineData(99, false, 99)]
     public void Buying_needs_the_whole_price_and_does_not_move_the_selection(int balance, bool bought, int left)
@@ -63,6 +93,20 @@ public class SkinSelectionTests
         Assert.Equal(!bought, tile._priceGroup!.ActiveSelf);
         Assert.Same(panel.Tiles[0], panel.SelectedTile);
         Assert.False(tile.Selected);
+        // A tap the balance cannot pay for says so: the note shows and the price moves.
+        var note = panel._shortOfCoinsTxt!;
+        Assert.Equal(!bought, note.SceneObject.ActiveSelf);
+        Assert.Equal("Not enough coins", note.Value);
+        if (!bought)
+        {
+            var price = tile._priceGroup!.GetComponent<UIRect>()!;
+            float home = price.AnchoredPosition.X;
+            scene.Step(3);
+            Assert.NotEqual(home, price.AnchoredPosition.X);
+            scene.Step(60 * 2);
+            Assert.Equal(home, price.AnchoredPosition.X);
+            Assert.False(note.SceneObject.ActiveSelf);
+        }
 
         // A further tap selects a bought skin; an unbought one stays as it was.
         tile.GetComponent<Button>()!.Click();

@@ -49,6 +49,22 @@ internal sealed unsafe class ClipVoices : IDisposable
         Raylib.PlaySound(voice);
     }
 
+    /// <summary>Whether the first voice is still sounding: the loop's only voice.</summary>
+    public bool FirstPlaying => IsValid && Raylib.IsSoundPlaying(_voices[0]);
+
+    /// <summary>Plays on the first voice only, so a loop can be watched and stopped.</summary>
+    public void PlayFirst(float volume)
+    {
+        if (!IsValid) return;
+        Raylib.SetSoundVolume(_voices[0], Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(_voices[0]);
+    }
+
+    public void StopAll()
+    {
+        foreach (var voice in _voices) Raylib.StopSound(voice);
+    }
+
     public void Dispose()
     {
         // Aliases go before the sound whose samples they share.

@@ -12,6 +12,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly bool _ownsDevice;
+    private AudioClip? _loopClip;
+    private ClipVoices? _loop;
 
     public RaylibAudioBackend(TextWriter error)
     {
@@ -30,12 +32,30 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         PlayCount++;
         if (!IsReady) return;
+        Voices(clip).Play(volume, pitch);
+    }
+
+    /// <summary>Restarts the loop's clip whenever it has run out; a new clip or none stops the old one at once.</summary>
+    public void Loop(AudioClip? clip, float volume)
+    {
+        if (!IsReady) return;
+        if (!ReferenceEquals(clip, _loopClip))
+        {
+            _loop?.StopAll();
+            _loopClip = clip;
+            _loop = clip is null ? null : Voices(clip);
+        }
+        if (_loop is { FirstPlaying: false }) _loop.PlayFirst(volume);
+    }
+
+    private ClipVoices Voices(AudioClip clip)
+    {
         if (!_clips.TryGetValue(clip, out var voices))
         {
             voices = new ClipVoices(clip);
             _clips[clip] = voices;
         }
-        voices.Play(volume, pitch);
+        return voices;
     }
 
     public void Dispose()

@@ -23,6 +23,9 @@ internal sealed class InputFrame
 
     public bool AltHeld { get; set; }
 
+    /// <summary>Times Alt+Enter went down since the last pass (the fullscreen toggle), however quick the chords.</summary>
+    public int AltEnters { get; set; }
+
     public bool Focused { get; set; } = true;
 
     public Key GetKey(int index) => _keys[index];

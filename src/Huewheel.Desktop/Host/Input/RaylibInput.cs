@@ -14,6 +14,8 @@ internal sealed class RaylibInput : IInputSource
     // The game view's size as the engine's display holds it, for the UI's own screen-to-pointer mapping.
     private readonly DisplayInfo _display = new();
 
+    private readonly AltEnterGate _altEnter = new();
+
     public InputFrame Frame { get; } = new();
 
     /// <summary>Where the game view is, for turning the pointer into canvas units.</summary>
@@ -25,19 +27,24 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         frame.ClearKeys();
         frame.AltHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // An Alt let go since the last poll was down while this frame's keys came: a chord pressed and let go
+        // between two polls leaves only its Enter in the queue when the Alt went down a poll earlier.
+        _altEnter.Begin(frame.AltHeld || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt));
         bool tapped = false;
         // The queue keeps every press since the last poll, even one already let go.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
-            frame.AddKey(KeyMap.ToEngine(key));
-            if (IsFireKey(key, frame.AltHeld) && !Raylib.IsKeyDown(key)) tapped = true;
+            var engineKey = KeyMap.ToEngine(key);
+            frame.AddKey(engineKey);
+            if (_altEnter.Queued(engineKey) && !Raylib.IsKeyDown(key)) tapped = true;
         }
+        frame.AltEnters = _altEnter.Toggles;
 
         bool touching = Raylib.GetTouchPointCount() > 0;
         frame.FireHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || touching
             || Raylib.IsKeyDown(KeyboardKey.Space)
-            || (!frame.AltHeld && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+            || _altEnter.EnterFires(Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
         frame.FireTapped = tapped && !frame.FireHeld;
         frame.Pointer = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         frame.Focused = Raylib.IsWindowFocused();
@@ -63,7 +70,4 @@ internal sealed class RaylibInput : IInputSource
         _display.Height = view.PixelHeight;
         return UISystem.ScreenToPointer(_display, view.ScreenToPixel(screenPoint));
     }
-
-    private static bool IsFireKey(KeyboardKey key, bool altHeld) =>
-        key == KeyboardKey.Space || (!altHeld && key is KeyboardKey.Enter or KeyboardKey.KpEnter);
 }

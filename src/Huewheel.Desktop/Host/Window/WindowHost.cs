@@ -18,6 +18,7 @@ internal sealed class WindowHost
     private readonly WindowParts _parts;
     private readonly PauseController _pause = new();
     private readonly FramePacer _pacer = new();
+    private readonly SoundNotice _soundNotice = new();
     private readonly TextWriter _error;
     private long _lastStep;
 
@@ -31,11 +32,18 @@ internal sealed class WindowHost
 
     public FrameStats? Stats { get; init; }
 
-    /// <summary>Set once a key or a setting asks for the game's sound to be switched.</summary>
-    public Action? ToggleSound { get; init; }
+    /// <summary>Switches the game's sound when its key is pressed; returns whether sound is now on.</summary>
+    public Func<bool>? ToggleSound { get; init; }
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Times the fullscreen key toggled the window.</summary>
+    public int FullscreenToggles { get; private set; }
+
+    /// <summary>Times the fire button went down (held or tapped), whatever the game made of it.</summary>
+    public int FirePresses { get; private set; }
+
+    private bool _fireWasHeld;
     /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
     public bool ExitScreenshotFailed { get; private set; }
 
@@ -63,6 +71,8 @@ internal sealed class WindowHost
         input.Gather();
         var frame = input.Frame;
         bool screenshotAsked = HandleHostKeys(frame);
+        if ((frame.FireHeld && !_fireWasHeld) || frame.FireTapped) FirePresses++;
+        _fireWasHeld = frame.FireHeld;
         bool wasPaused = _pause.Paused;
         _pause.Step(frame.Pressed(Key.Escape) || frame.Pressed(Key.P), frame.Focused, frame.FireHeld);
 
@@ -92,6 +102,8 @@ internal sealed class WindowHost
         var ui = _engine.UserInterface;
         _parts.Ui.Draw(ui, view);
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
+        _soundNotice.Draw(_parts.Font.Font, view);
+        _soundNotice.Tick();
         if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         CountFragments(view);
@@ -113,8 +125,14 @@ internal sealed class WindowHost
     /// <returns>Whether a screenshot was asked for.</returns>
     private bool HandleHostKeys(InputFrame frame)
     {
-        if (frame.Pressed(Key.F11) || (frame.AltHeld && frame.Pressed(Key.Enter))) _parts.Fullscreen.Toggle();
-        if (frame.Pressed(Key.M)) ToggleSound?.Invoke();
+        // Each chord toggles: two in one slow frame leave the window as it was, as they should.
+        int toggles = frame.AltEnters + (frame.Pressed(Key.F11) ? 1 : 0);
+        for (int i = 0; i < toggles; i++)
+        {
+            _parts.Fullscreen.Toggle();
+            FullscreenToggles++;
+        }
+        if (frame.Pressed(Key.M) && ToggleSound is not null) _soundNotice.Show(ToggleSound());
         return frame.Pressed(Key.C);
     }
 

@@ -74,7 +74,11 @@ internal static class WindowProgram
             engine.Renderer = null;
             engine.InputSource = null;
             engine.Audio.Backend = new SilentAudioBackend();
-            if (stats is not null) output.WriteLine(stats.Summary());
+            if (stats is not null)
+            {
+                output.WriteLine(stats.Summary(options.Seed));
+                output.WriteLine(FormattableString.Invariant($"window fullscreen_toggles={host.FullscreenToggles} fire_presses={host.FirePresses}"));
+            }
         }
         finally
         {

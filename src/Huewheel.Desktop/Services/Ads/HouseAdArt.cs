@@ -47,6 +47,18 @@ internal static class HouseAdArt
         return strip;
     }
 
+    /// <summary>The edge of the game's canvas a banner of this size and place covers, in canvas units.</summary>
+    public static UIPadding EdgeHeld(AdSize size, AdPosition position)
+    {
+        float height = size.Height * UNITS_PER_POINT;
+        return position switch
+        {
+            AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight => new UIPadding(0f, 0f, height, 0f),
+            AdPosition.Bottom or AdPosition.BottomLeft or AdPosition.BottomRight => new UIPadding(0f, 0f, 0f, height),
+            _ => default,
+        };
+    }
+
     /// <summary>A full-window house ad; the close button and the countdown before it are returned for the ad to drive.</summary>
     public static (SceneObject Root, Button Close, Text Countdown) Interstitial(SceneObject overlay, int adIndex)
     {

@@ -14,11 +14,15 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
 {
     public const int SORT_ORDER = 1000;
 
+    /// <summary>Full-window ads draw above every banner, as on a phone.</summary>
+    public const int COVER_SORT_ORDER = SORT_ORDER + 1;
+
     private readonly GameEngine _engine;
     private readonly RandomGenerator _random;
     private readonly List<PendingAdLoad> _loads = [];
     private SimulatedRewardedVideoAd? _rewardedVideo;
     private UICanvas? _canvas;
+    private UICanvas? _coverCanvas;
     private int _houseAdCount;
 
     public SimulatedAdNetwork(GameEngine engine, SimulatedAdOptions options)
@@ -44,21 +48,33 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
 
     public IRewardedVideoAd RewardedVideo => _rewardedVideo ??= new SimulatedRewardedVideoAd(this);
 
-    /// <summary>The canvas the ads draw on, built the first time an ad needs it.</summary>
+    /// <summary>The canvas the banners draw on, built the first time an ad needs it; its clock answers the loads.</summary>
     internal SceneObject Overlay
     {
         get
         {
             if (_canvas is null || _canvas.IsDestroyed)
             {
-                _engine.MakeCurrent();
-                _canvas = UIKit.Canvas("AdNetwork", SORT_ORDER, keepAcrossLoads: true);
-                _canvas.AlwaysInteractive = true;
+                _canvas = AdCanvas("AdNetwork", SORT_ORDER);
                 _canvas.SceneObject.AddComponent<AdNetworkClock>()._network = this;
             }
             return _canvas.SceneObject;
         }
     }
+
+    /// <summary>The canvas of the full-window ads, above the banners'.</summary>
+    internal SceneObject CoverOverlay
+    {
+        get
+        {
+            _ = Overlay;
+            if (_coverCanvas is null || _coverCanvas.IsDestroyed) _coverCanvas = AdCanvas("AdNetworkCover", COVER_SORT_ORDER);
+            return _coverCanvas.SceneObject;
+        }
+    }
+
+    /// <summary>The edges of the game's canvas the banners hold while they show.</summary>
+    internal UISafeArea SafeArea => _engine.UserInterface.SafeArea;
 
     // House ads need no account: any application may ask for them.
     public void Initialize(string applicationId)
@@ -78,6 +94,14 @@ internal sealed class SimulatedAdNetwork : IAdvertisingService
         var load = new PendingAdLoad(seconds, fills, loaded, failed);
         _loads.Add(load);
         return load;
+    }
+
+    private UICanvas AdCanvas(string name, int sortOrder)
+    {
+        _engine.MakeCurrent();
+        var canvas = UIKit.Canvas(name, sortOrder, keepAcrossLoads: true);
+        canvas.AlwaysInteractive = true;
+        return canvas;
     }
 
     /// <summary>Which house ad to show next; they take turns.</summary>

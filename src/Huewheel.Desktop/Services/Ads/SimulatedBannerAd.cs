@@ -50,6 +50,7 @@ internal sealed class SimulatedBannerAd(SimulatedAdNetwork network, AdSize size,
         if (_load is not null) _load.Cancelled = true;
         if (_view is { IsDestroyed: false }) SceneObject.Destroy(_view);
         _view = null;
+        network.SafeArea.Release(this);
     }
 
     private void OnLoaded()
@@ -60,5 +61,10 @@ internal sealed class SimulatedBannerAd(SimulatedAdNetwork network, AdSize size,
         Loaded?.Invoke();
     }
 
-    private void Refresh() => _view?.SetActive(IsShowing);
+    private void Refresh()
+    {
+        _view?.SetActive(IsShowing);
+        if (IsShowing) network.SafeArea.Claim(this, HouseAdArt.EdgeHeld(size, position));
+        else network.SafeArea.Release(this);
+    }
 }

@@ -43,7 +43,7 @@ internal sealed class SimulatedInterstitialAd(SimulatedAdNetwork network) : IInt
         if (!IsLoaded || IsShowing || IsDestroyed) return;
         IsLoaded = false;
         network.InterstitialsShown++;
-        (_view, _close, _countdown) = HouseAdArt.Interstitial(network.Overlay, network.NextHouseAd());
+        (_view, _close, _countdown) = HouseAdArt.Interstitial(network.CoverOverlay, network.NextHouseAd());
         _close.AddListener(Close);
         _close.SceneObject.SetActive(false);
         _shownFor = 0f;

@@ -47,7 +47,7 @@ internal sealed class SimulatedRewardedVideoAd(SimulatedAdNetwork network) : IRe
         IsLoaded = false;
         network.RewardedVideosShown++;
         Button skip;
-        (_view, _seconds, _progress, skip) = HouseAdArt.Rewarded(network.Overlay);
+        (_view, _seconds, _progress, skip) = HouseAdArt.Rewarded(network.CoverOverlay);
         skip.AddListener(Skip);
         _watched = 0f;
         _seconds.SetNumber((int)MathF.Ceiling(network.Options.RewardedLength));

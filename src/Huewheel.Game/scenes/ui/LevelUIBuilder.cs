@@ -16,6 +16,11 @@ public static class LevelUIBuilder
         var gameOver = GameOverBuilder.Build(root);
         var complete = LevelCompleteBuilder.Build(root);
         var skins = SkinSelectionBuilder.Build(root);
+        // Over every panel, and never in the way of a tap.
+        var flashImage = UIKit.Paint(UIKit.Fill(root, "DeathFlash").SceneObject, Color.White, blocksPointer: false);
+        flashImage.SceneObject.SetActive(false);
+        var flash = root.AddComponent<ScreenFlash>();
+        flash._image = flashImage;
 
         root.SetActive(false);
         var manager = root.AddComponent<UIManager>();
@@ -24,6 +29,7 @@ public static class LevelUIBuilder
         manager._gameOverPanel = gameOver;
         manager._levelCompletePanel = complete;
         manager._playerSkinSelectionPanel = skins;
+        manager._deathFlash = flash;
         menu.SceneObject.SetActive(true);
         root.SetActive(true);
         return manager;

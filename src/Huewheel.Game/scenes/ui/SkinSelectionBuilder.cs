@@ -16,6 +16,8 @@ public static class SkinSelectionBuilder
         var obj = panel.SceneObject;
         PanelKit.Backdrop(obj);
         var card = UIKit.Fill(obj, "Card", 44f);
+        // Title, balance and back stay clear of the banners.
+        card.SceneObject.AddComponent<SafeAreaFitter>().Margin = 44f;
         UIKit.Paint(card.SceneObject, UIPalette.Card, PanelKit.CARD_RADIUS);
         var cardObj = card.SceneObject;
 
@@ -23,11 +25,9 @@ public static class SkinSelectionBuilder
             bold: true, UIAlignment.MiddleLeft);
         CoinBadgeBuilder.Build(cardObj, UIKit.TopRight, new Vector2(-48f, 60f), UIPalette.CardShade, UIPalette.Ink);
 
-        // Between the header (200 tall) and the back button (220 tall).
+        // Between the header (200 tall) and the back button (220 tall), smaller when banners leave less room.
         var content = Child(cardObj, "Content");
         content.Stretch();
-        content.SizeDelta = new Vector2(-32f, -(200f + 220f));
-        content.AnchoredPosition = new Vector2(0f, (200f - 220f) / 2f);
         var grid = content.SceneObject.AddComponent<GridLayout>();
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = COLUMNS;
@@ -35,9 +35,14 @@ public static class SkinSelectionBuilder
         grid.Spacing = new Vector2(20f, 24f);
         grid.Padding = new UIPadding(16f, 16f, 12f, 12f);
         grid.ChildAlignment = UIAlignment.UpperCenter;
+        content.SceneObject.AddComponent<GridShrinkToFit>().Margins = new UIPadding(16f, 16f, 200f, 220f);
 
         var back = UIKit.Button(cardObj, "Back", UIKit.Bottom, new Vector2(480f, 144f), new Vector2(0f, -48f), "BACK", UIPalette.Ocean);
         back.AddListener(panel.OnClickBack);
+        var shortOfCoins = UIKit.Label(cardObj, "NotEnoughCoins", UIKit.TopRight, new Vector2(440f, 44f), new Vector2(-48f, 166f), "Not enough coins",
+            UIType.Small * 0.8f, UIPalette.Berry, bold: true, UIAlignment.MiddleRight);
+        shortOfCoins.SceneObject.SetActive(false);
+        panel._shortOfCoinsTxt = shortOfCoins;
 
         panel._content = content;
         panel._skinTileUITemplate = BuildTileTemplate();
@@ -65,6 +70,7 @@ public static class SkinSelectionBuilder
         var head = Quiet(UIKit.Disc(icon, "Head", UIKit.Top, 92f, new Vector2(0f, 0f), Color.White));
         Quiet(UIKit.Disc(head.SceneObject, "EyeLeft", UIKit.Middle, 14f, new Vector2(-16f, 2f), UIPalette.Ink));
         Quiet(UIKit.Disc(head.SceneObject, "EyeRight", UIKit.Middle, 14f, new Vector2(16f, 2f), UIPalette.Ink));
+        BuildExtras(head.SceneObject);
 
         var locked = UIKit.Fill(root, "Locked", 10f).SceneObject;
         UIKit.Paint(locked, UIPalette.Ink with { A = 0.28f }, 34f, blocksPointer: false);
@@ -87,6 +93,24 @@ public static class SkinSelectionBuilder
         tile._priceGroup = price;
         tile._nameTxt = name;
         return tile;
+    }
+
+    // What each skin model adds, drawn over the tile's head; the tile shows its own skin's.
+    private static void BuildExtras(SceneObject head)
+    {
+        var ears = UIKit.Rect(head, SkinArt.EARS, UIKit.Top, new Vector2(92f, 40f), new Vector2(0f, -14f)).SceneObject;
+        Quiet(UIKit.Disc(ears, "Left", new Vector2(0f, 0.5f), 36f, new Vector2(6f, 0f), Color.White));
+        Quiet(UIKit.Disc(ears, "Right", new Vector2(1f, 0.5f), 36f, new Vector2(-6f, 0f), Color.White));
+        var antenna = UIKit.Rect(head, SkinArt.ANTENNA, UIKit.Top, new Vector2(30f, 50f), new Vector2(0f, -44f)).SceneObject;
+        Quiet(UIKit.Box(antenna, "Stalk", UIKit.Bottom, new Vector2(6f, 30f), Vector2.Zero, UIPalette.Ink));
+        Quiet(UIKit.Disc(antenna, "Bulb", UIKit.Top, 24f, Vector2.Zero, UIPalette.Coral));
+        var crown = UIKit.Rect(head, SkinArt.CROWN, UIKit.Top, new Vector2(64f, 34f), new Vector2(0f, -22f)).SceneObject;
+        Quiet(UIKit.Box(crown, "Band", UIKit.Bottom, new Vector2(64f, 20f), Vector2.Zero, UIPalette.Gold, 4f));
+        for (int i = 0; i < 3; i++) Quiet(UIKit.Disc(crown, $"Point{i}", UIKit.Top, 14f, new Vector2((i - 1) * 24f, 0f), UIPalette.Gold));
+        var hat = UIKit.Rect(head, SkinArt.TOP_HAT, UIKit.Top, new Vector2(96f, 64f), new Vector2(0f, -44f)).SceneObject;
+        Quiet(UIKit.Box(hat, "Brim", UIKit.Bottom, new Vector2(96f, 12f), Vector2.Zero, UIPalette.Ink, 6f));
+        Quiet(UIKit.Box(hat, "Crown", UIKit.Top, new Vector2(58f, 54f), Vector2.Zero, UIPalette.Ink, 6f));
+        foreach (var extra in (SceneObject[])[ears, antenna, crown, hat]) extra.SetActive(false);
     }
 
     // A padlock on a dark badge, so the cut-outs can be drawn in the badge's colour.

@@ -60,6 +60,25 @@ public class ScreenFlowTests
         flow.Scene.StepUntil(() => !screens.GameOverPanel.Showing);
     }
 
+    [Fact]
+    public void A_failure_flashes_the_screen_and_slows_time_until_the_card_comes_at_full_speed()
+    {
+        using var flow = new FlowScene();
+        flow.Play();
+        var flash = flow.Screens._deathFlash!;
+        var clock = flow.Scene.Engine.Clock;
+
+        flow.Fail();
+        Assert.True(flash.Flashing);
+        Assert.Equal(UIManager.DEATH_TIME_SCALE, clock.TimeScale);
+        int frames = flow.Scene.StepUntil(() => flow.Screens.GameOverPanel.Showing);
+
+        Assert.Equal(1f, clock.TimeScale);
+        Assert.InRange(frames, 15, 25); // 0.1 s of game time at a third of the speed
+        flow.Scene.StepUntil(() => !flash.Flashing, maxFrames: 30);
+        Assert.False(flash.SceneObject.Transform.Find("DeathFlash") is { SceneObject.ActiveSelf: true });
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -78,6 +97,32 @@ public class ScreenFlowTests
         Assert.False(popUp.Showing);
         flow.Scene.Step(12);
         Assert.Equal(reachedBest, popUp.Showing);
+    }
+
+    [Fact]
+    public void The_continue_countdown_stands_while_the_rating_prompt_covers_it_and_runs_on_once_it_is_answered()
+    {
+        using var flow = new FlowScene();
+        GameManager.TOTAL_GAME_COUNT = 10; // past the first threshold
+        flow.Play();
+        flow.Level.Stages[0].Wheel.Hit(Huewheel.Engine.Color.White);
+        flow.Fail();
+        var gameOver = flow.Screens.GameOverPanel;
+        var bar = gameOver._continueProgressBar;
+        var popUp = SharedUIManager.RatingPopUp!;
+        flow.Scene.StepUntil(() => popUp.Showing);
+        float left = bar.CurrentTimeOut;
+
+        flow.Scene.Step(60 * 8); // longer than the whole offer
+        Assert.True(gameOver.ContinueOffered);
+        Assert.Equal(left, bar.CurrentTimeOut);
+
+        flow.Click(popUp, "Later");
+        flow.Scene.StepUntil(() => !popUp.Showing);
+        flow.Scene.Step(60);
+        Assert.InRange(bar.CurrentTimeOut, left - 1.2f, left - 0.8f);
+        Assert.True(gameOver.ContinueOffered);
+        flow.Scene.StepUntil(() => !gameOver.ContinueOffered, maxFrames: 60 * 5);
     }
 
     [Fact]
@@ -128,16 +173,21 @@ public class ScreenFlowTests
         using var flow = new FlowScene();
         flow.Play();
         int level = flow.Level.Level;
+        int coins = ResourceManager.Coins;
 
         flow.Win();
+        Assert.Equal(coins + GameSettings.Default.CoinsPerLevelWon, ResourceManager.Coins); // a won level pays without an ad
         float wonAt = flow.Now;
         int score = flow.Level.Score;
         var complete = flow.Screens._levelCompletePanel;
         flow.Scene.StepUntil(() => complete.Showing);
         Assert.InRange(flow.Now - wonAt, UIManager.LEVEL_COMPLETE_DELAY - 0.02f, UIManager.LEVEL_COMPLETE_DELAY + 0.02f);
         Assert.Equal($"LEVEL {level}", complete._levelText.Value);
+        Assert.Equal($"+{GameSettings.Default.CoinsPerLevelWon}", complete._winCoinsText!.Value); // what the win paid, on the card
         Assert.True(flow.Screens.GamePlayPanel.Showing); // the overlay stays under it
         float shownAt = flow.Now;
+        flow.Scene.StepUntil(() => complete.CurrentShowState == ShowState.Show);
+        flow.Click(complete, "Next"); // the coin offer turned down: the card keeps its usual time
 
         flow.Scene.StepUntil(() => GameManager.LoadGameData.GameType == GameType.Continue);
         Assert.InRange(flow.Now - shownAt, UIManager.NEXT_LEVEL_DELAY - 0.02f, UIManager.NEXT_LEVEL_DELAY + 0.02f);
@@ -151,6 +201,62 @@ public class ScreenFlowTests
         Assert.Equal($"Level {level} Completed", menu._lvlCompletedTxt.Value);
         Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), menu._scoreTxt.Value);
         Assert.Equal($"BEST {score}", menu._bestScoreTxt.Value);
+    }
+
+    [Fact]
+    public void The_level_complete_card_leaves_the_fly_out_in_view()
+    {
+        using var flow = new FlowScene();
+        var engine = flow.Scene.Engine;
+        engine.Display.Width = 1080;
+        engine.Display.Height = 1920;
+        flow.Play();
+        flow.Win();
+        var complete = flow.Screens._levelCompletePanel;
+        flow.Scene.StepUntil(() => complete.Showing);
+        var ribbon = complete.SceneObject.Transform.Find("Ribbon")!.SceneObject.GetComponent<Huewheel.Engine.UI.UIRect>()!;
+        var head = flow.Level.Player.GetComponentsInChildren<Huewheel.Engine.MeshRenderer>().First(r => r.Name == "Head").Transform;
+        var camera = Huewheel.Engine.Camera.Main!;
+
+        // The whole climb, one frame at a time: the character's head never goes behind the card.
+        for (int frame = 0; frame < 70; frame++)
+        {
+            flow.Scene.Step();
+            var viewport = camera.WorldToViewportPoint(head.Position);
+            var onScreen = new System.Numerics.Vector2(viewport.X * 1080f, viewport.Y * 1920f);
+            Assert.False(ribbon.GetScreenRect().Contains(onScreen), $"frame {frame}: the head at {onScreen} is behind the card");
+        }
+    }
+
+    public enum OfferAnswer { NoVideo, LeftAlone, Taken }
+
+    [Theory]
+    [InlineData(OfferAnswer.NoVideo, UIManager.NEXT_LEVEL_DELAY, 0)]
+    [InlineData(OfferAnswer.LeftAlone, LevelCompletePanel.OFFER_IDLE_SECONDS, 0)]
+    [InlineData(OfferAnswer.Taken, UIManager.NEXT_LEVEL_DELAY, 25)]
+    public void The_level_complete_card_stays_up_while_its_coin_offer_can_still_be_taken(OfferAnswer answer, float cardSeconds, int paid)
+    {
+        using var flow = new FlowScene(answer == OfferAnswer.NoVideo ? ManualAdAnswer.Fail : ManualAdAnswer.Fill);
+        flow.Play();
+        flow.Win();
+        var complete = flow.Screens._levelCompletePanel;
+        flow.Scene.StepUntil(() => complete.Showing);
+        float shownAt = flow.Now;
+        var reward = complete._rewardCoinsButton!;
+        Assert.Equal(answer != OfferAnswer.NoVideo, reward.Offered);
+        Assert.NotNull(reward.SceneObject.Transform.Find("Video")); // the button says it plays a video
+        flow.Scene.StepUntil(() => complete.CurrentShowState == ShowState.Show);
+        int coins = ResourceManager.Coins;
+        if (answer == OfferAnswer.Taken)
+        {
+            flow.Click(reward, "RewardCoins");
+            flow.Network.RewardedVideo.Finish(watchedToEnd: true);
+        }
+
+        flow.Scene.StepUntil(() => GameManager.LoadGameData.GameType == GameType.Continue, maxFrames: 600);
+
+        Assert.InRange(flow.Now - shownAt, cardSeconds - 0.05f, cardSeconds + 0.05f);
+        Assert.Equal(coins + paid, ResourceManager.Coins);
     }
 
     [Fact]
