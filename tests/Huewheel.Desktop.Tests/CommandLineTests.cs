@@ -121,6 +121,22 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_headless_ride_on_the_endless_track_prints_its_figures_in_one_line()
+    {
+        string[] args = ["--headless", "--scene", "track-demo", "--frames", "1800", "--seed", "5"];
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var line = System.Text.RegularExpressions.Regex.Match(output,
+            @"^ride distance=(\d+\.\d) tiles_laid=(\d+) tiles_removed=(\d+) tiles_alive_max=(\d+) steps_lost=0 off_middle_max=0\.0[0-4]\d\d\r?\n$");
+        Assert.True(line.Success, output);
+        // Thirty seconds at 5 units a second.
+        Assert.InRange(double.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture), 145.0, 155.0);
+        Assert.Equal(output, Run(args).Output);
+    }
+
+    [Fact]
     public void Help_lists_the_play_options()
     {
         var (code, output, _) = Run(["--help"]);
@@ -130,6 +146,7 @@ public class CommandLineTests
         Assert.Contains("The built-in player plays", output);
         Assert.Contains("--levels", output);
         Assert.Contains("Quit after N level results", output);
+        Assert.Contains("track-demo", output);
         Assert.DoesNotContain("logs", output); // nothing writes a log file
         Assert.Contains("printed by --stats", output);
         // The folder a plain run would read, in full.

@@ -42,6 +42,43 @@ public sealed class WindowSmokeTests : IDisposable
 #pragma warning restore CS0162
         // The play overlay's level card: light, at the top centre.
         Assert.True(ScreenshotChecks.CountWhite(image, 0.3, 0.7, 0.03, 0.11) > 2000, "the play overlay's level card is missing");
+        // The course's floor fills the bottom of the view, beside the character, in a colour of its own.
+        AssertFloor(image, 0.05, 0.3, 0.82, 0.97);
+    }
+
+    [Fact]
+    public void The_track_scene_draws_the_channel_under_the_rider_and_a_map_from_above_in_its_corner()
+    {
+        if (CannotRun()) return;
+        string shot = Path.Combine(_folder, "track.png");
+
+        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--scene", "track-demo", "--steady", "--frames", "300", "--screenshot", shot, "--seed", "3",
+            "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.DoesNotContain("   at ", error);
+        var image = PngImage.Load(shot);
+        Assert.Null(ScreenshotChecks.SkyProblem(image, 0.03, 0.3, 0.03, 0.1));
+        AssertFloor(image, 0.3, 0.7, 0.8, 0.95);
+        // The low walls either side, in their warm colours.
+        int walls = ScreenshotChecks.CountHue(image, 42, 0, 1, 0.3, 1) + ScreenshotChecks.CountHue(image, 14, 0, 1, 0.3, 1);
+        Assert.True(walls > 3000, $"the walls show {walls} warm pixels");
+        // The map: a dark ground in the top right corner only, with the track drawn across it.
+        int map = ScreenshotChecks.CountDark(image, 0.66, 0.97, 0.03, 0.2);
+        int besideMap = ScreenshotChecks.CountDark(image, 0.3, 0.6, 0.03, 0.2);
+        Assert.True(map > 3000 && besideMap < map / 20, $"dark map ground: {map} pixels in the corner, {besideMap} beside it");
+        double track = ScreenshotChecks.StandingOut(image, 0.66, 0.97, 0.03, 0.34);
+        Assert.True(track > 0.02, $"the map shows no track ({track:P1} of its pixels stand out)");
+    }
+
+    /// <summary>A region of floor: plain, and nothing like the sky at the top left.</summary>
+    private static void AssertFloor(PngImage image, double x0, double x1, double y0, double y1)
+    {
+        var floor = ScreenshotChecks.MedianColour(image, x0, x1, y0, y1);
+        var sky = ScreenshotChecks.MedianColour(image, 0.02, 0.2, 0.15, 0.2);
+        Assert.True(ScreenshotChecks.ColourDistance(floor, sky) > 60, $"the floor {floor} looks like the sky {sky}");
+        double figure = ScreenshotChecks.StandingOut(image, x0, x1, y0, y1);
+        Assert.True(figure < 0.2, $"the floor region is not plain ({figure:P1} of it stands out)");
     }
 
     [Fact]

@@ -133,6 +133,8 @@ internal static class GameProgram
         if (options.Levels is not { } levels)
         {
             host.Run(options.Frames ?? 0);
+            // A ride on the endless track reports its figures.
+            foreach (var ride in engine.FindComponents<Orvane.Demo.TrackRide>()) output.WriteLine(ride.Line);
         }
         else
         {

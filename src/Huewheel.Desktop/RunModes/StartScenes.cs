@@ -16,6 +16,7 @@ internal static class StartScenes
     [
         new(Game, "the game (splash, then the level)", GameScenes.Splash, null),
         new("renderer-demo", "a few lit shapes, particles and a ring of tiles for checking the window's drawing", DemoScene.Name, DemoScene.Build),
+        new("track-demo", "a rider on an endless track of random curved and straight pieces, with a map from above in a corner", TrackDemoScene.Name, TrackDemoScene.Build),
         new("ad-check", "an interstitial house ad with both banners loading under it, for checking what covers what", AdCheckScene.Name, AdCheckScene.Build),
         new("ads-demo", "the self-contained ad component, with buttons to step its countdown and play its video, and its log lines", AdsDemoScene.Name, AdsDemoScene.Build),
     ];

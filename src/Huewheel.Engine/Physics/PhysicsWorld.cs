@@ -39,6 +39,8 @@ public sealed partial class PhysicsWorld
     {
         collider.EntryIndex = -1;
         _colliders.Add(collider);
+        // The step's buffer grows with the colliders, in the frame that made them, so a step never allocates.
+        if (_entries.Length < _colliders.Count) Array.Resize(ref _entries, Math.Max(_entries.Length * 2, _colliders.Count));
         StartSweepAfresh(collider);
     }
 

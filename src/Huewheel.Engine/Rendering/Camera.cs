@@ -5,8 +5,8 @@ namespace Huewheel.Engine;
 /// <summary>
 /// A view of the scene for the host to draw. The camera looks along its transform's forward (+z) with its up
 /// (+y) at the top of the picture; its scale is ignored. Viewport points run from (0, 0) at the top left to
-/// (1, 1) at the bottom right, like the pointer; screen points are the same in pixels of the engine's display.
-/// The z of a viewport or screen point is the distance in front of the camera along its forward axis.
+/// (1, 1) at the bottom right of the camera's <see cref="Rect"/>; screen points are in pixels of the engine's whole
+/// display, like the pointer. The z of a viewport or screen point is the distance in front of the camera along its forward axis.
 /// </summary>
 public sealed class Camera : SceneComponent
 {
@@ -17,6 +17,7 @@ public sealed class Camera : SceneComponent
     private float _nearClip = 0.3f;
     private float _farClip = 1000f;
     private float _aspect;
+    private ViewportRect _rect = ViewportRect.Full;
 
     /// <summary>The first enabled camera tagged "MainCamera" in the current engine, or null.</summary>
     public static Camera? Main => GameEngine.Current?.RenderLists.MainCamera;
@@ -63,10 +64,19 @@ public sealed class Camera : SceneComponent
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"Camera on '{Name}': the far plane must lie beyond the near plane ({_nearClip}).");
     }
 
-    /// <summary>Width over height. Until set, the engine display's; the host sets it from the window.</summary>
+    /// <summary>The part of the view this camera draws into; the whole view by default.</summary>
+    public ViewportRect Rect
+    {
+        get => _rect;
+        set => _rect = value.IsValid
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"Camera on '{Name}': the viewport rectangle must have an area and lie inside the view.");
+    }
+
+    /// <summary>Width over height. Until set, that of the camera's part of the engine display; the host sets it from the window.</summary>
     public float Aspect
     {
-        get => _aspect > 0f ? _aspect : SceneObject?.Engine?.Display.Aspect ?? 1f;
+        get => _aspect > 0f ? _aspect : (SceneObject?.Engine?.Display.Aspect ?? 1f) * _rect.Width / _rect.Height;
         set => _aspect = value > 0f && float.IsFinite(value)
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"Camera on '{Name}': the aspect must be positive.");
@@ -114,7 +124,7 @@ public sealed class Camera : SceneComponent
     {
         var viewport = WorldToViewportPoint(worldPoint);
         var (width, height) = PixelSize;
-        return new Vector3(viewport.X * width, viewport.Y * height, viewport.Z);
+        return new Vector3((_rect.X + (viewport.X * _rect.Width)) * width, (_rect.Y + (viewport.Y * _rect.Height)) * height, viewport.Z);
     }
 
     /// <summary>The world point at viewport (x, y) and z units in front of the camera.</summary>
@@ -129,8 +139,8 @@ public sealed class Camera : SceneComponent
 
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
     {
-        var (width, height) = PixelSize;
-        return ViewportToWorldPoint(new Vector3(screenPoint.X / width, screenPoint.Y / height, screenPoint.Z));
+        var viewport = ScreenToViewport(new Vector2(screenPoint.X, screenPoint.Y));
+        return ViewportToWorldPoint(new Vector3(viewport, screenPoint.Z));
     }
 
     /// <summary>The ray from the near plane through a viewport point.</summary>
@@ -147,10 +157,12 @@ public sealed class Camera : SceneComponent
         return new Ray(ViewToWorld(nearPoint), Vector3.Normalize(Vector3.Transform(nearPoint, rotation)));
     }
 
-    public Ray ScreenPointToRay(Vector2 screenPoint)
+    public Ray ScreenPointToRay(Vector2 screenPoint) => ViewportPointToRay(ScreenToViewport(screenPoint));
+
+    private Vector2 ScreenToViewport(Vector2 screenPoint)
     {
         var (width, height) = PixelSize;
-        return ViewportPointToRay(new Vector2(screenPoint.X / width, screenPoint.Y / height));
+        return new Vector2(((screenPoint.X / width) - _rect.X) / _rect.Width, ((screenPoint.Y / height) - _rect.Y) / _rect.Height);
     }
 
     /// <summary>Whether any part of a world-space box lies inside the view volume (conservative near the corners).</summary>

@@ -34,8 +34,11 @@ public sealed partial class kelvar_Mobile_Ads : SceneComponent
     public event Action<string>? Logged;
 
     /// <summary>The first live instance of the running engine, or none.</summary>
-    public static kelvar_Mobile_Ads? Instance =>
-        s_instance is { IsDestroyed: false } instance && instance.SceneObject.Engine is { } engine && engine == GameEngine.Current ? instance : null;
+    public static kelvar_Mobile_Ads? Instance
+    {
+        get => s_instance is { IsDestroyed: false } instance && instance.SceneObject.Engine is { } engine && engine == GameEngine.Current ? instance : null;
+        set => s_instance = value;
+    }
 
     private static MobileAdsSetting Setting => GameSettings.Default.MobileAdsSetting;
 

@@ -6,29 +6,24 @@ public static class GameContent
     /// <exception cref="ContentException">Every problem found, in every file.</exception>
     public static void LoadAll(SettingsAssets assets)
     {
-        Action[] loads =
-        [
-            () => assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME),
-            () => assets.Load<GameSettings>(GameSettings.DEFAULT_NAME),
-            () => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME),
-            () => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME),
-        ];
-        var found = new IReadOnlyList<ContentProblem>?[loads.Length];
-        for (int i = 0; i < loads.Length; i++) found[i] = Try(loads[i]);
-        var problems = found.Where(p => p is not null).SelectMany(p => p!).ToList();
+        var problems = new List<ContentProblem>();
+        Try(() => assets.Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME), problems);
+        Try(() => assets.Load<GameSettings>(GameSettings.DEFAULT_NAME), problems);
+        Try(() => assets.Load<ColorProviders>(ColorProviders.DEFAULT_NAME), problems);
+        Try(() => assets.Load<Game.StageDescriptions>(Game.StageDescriptions.DEFAULT_NAME), problems);
+        Try(() => assets.Load<Orvane.TrackTileDescriptions>(Orvane.TrackTileDescriptions.DEFAULT_NAME), problems);
         if (problems.Count > 0) throw new ContentException(problems);
     }
 
-    private static IReadOnlyList<ContentProblem>? Try(Action load)
+    private static void Try(Action load, List<ContentProblem> problems)
     {
         try
         {
             load();
-            return null;
         }
         catch (ContentException e)
         {
-            return e.Problems;
+            problems.AddRange(e.Problems);
         }
     }
 }

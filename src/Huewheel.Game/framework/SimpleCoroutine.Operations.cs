@@ -31,10 +31,15 @@ public sealed partial class SimpleCoroutine
     /// <summary>Moves a point in a straight line at <paramref name="speed"/> scene units a second; the last report is <paramref name="end"/>.</summary>
     public void MoveTowards(Vector3 start, Vector3 end, Action<Vector3>? onFrame, Action? onFinished = null, float speed = 1f)
     {
-        // No distance to cover means an unbounded progress speed: done in the first step. The largest finite
-        // speed stands in for it, so a frame of no elapsed time waits instead of stepping by 0 × infinity.
+        // No distance to cover (or no finite speed) means an unbounded progress speed: the first step covers
+        // the whole way whatever the frame's time. Stepping by infinity would give NaN in a frame of no time.
         float progressSpeed = speed / Vector3.Distance(start, end);
-        if (!float.IsFinite(progressSpeed)) progressSpeed = float.MaxValue;
+        if (!float.IsFinite(progressSpeed))
+        {
+            onFrame?.Invoke(end);
+            FinishAndDestroy(onFinished);
+            return;
+        }
         var way = end - start;
         MoveTowards(0f, 1f, p => onFrame?.Invoke(p >= 1f ? end : start + (way * MathF.Max(0f, p))), onFinished, progressSpeed);
     }

@@ -31,7 +31,6 @@ internal static class GameMeshes
     /// <summary>The disc behind the tiles.</summary>
     public static Mesh Hub(float radius, float depth) => Get("hub", new Vector4(radius, depth, 0f, 0f), _ => Primitives.RingSegment(0f, radius, 0f, 360f, depth));
 
-    public static Mesh Floor(float width, float length) => Get("floor", new Vector4(width, length, 0f, 0f), _ => Primitives.Plane(width, length));
 
     private static Mesh Get(string kind, Vector4 size, Func<(string, Vector4), Mesh> build) => s_meshes.GetOrAdd((kind, size), build);
 }

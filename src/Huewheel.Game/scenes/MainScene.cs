@@ -16,7 +16,7 @@ public static class MainScene
         var player = CharacterBuilder.Build(BallBuilder.Build());
         var (follower, shake) = CameraBuilder.Build(player);
         Light();
-        Floor();
+        CourseFloor.Build(player.Transform, startPoint);
 
         var start = SceneParts.Live("StartPoint", localPosition: startPoint);
         var creator = SceneParts.Live("LevelCreator").AddComponent<LevelCreator>();
@@ -51,12 +51,5 @@ public static class MainScene
         lighting.AmbientColor = new Color(0.55f, 0.55f, 0.6f);
         lighting.FogColor = SceneColors.Sky;
         lighting.FogDensity = 0.012f;
-    }
-
-    private static void Floor()
-    {
-        var obj = SceneParts.Live("Floor", localPosition: new Vector3(0f, 0f, 60f));
-        obj.Layer = 9;
-        SceneParts.Renderer(obj, GameMeshes.Floor(16f, 150f), SceneColors.Floor);
     }
 }

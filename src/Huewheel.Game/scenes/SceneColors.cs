@@ -9,7 +9,6 @@ internal static class SceneColors
     public static readonly Color Hub = new(0.32f, 0.34f, 0.42f);
     public static readonly Color Stand = new(0.55f, 0.57f, 0.65f);
     public static readonly Color Obstacle = ObstacleColor.Value;
-    public static readonly Color Floor = new(0.6f, 0.63f, 0.76f);
     public static readonly Color Head = new(1f, 0.86f, 0.72f);
     public static readonly Color Sky = new(0.62f, 0.8f, 0.95f);
     public static readonly Color DefaultBody = new(0.95f, 0.95f, 0.95f);

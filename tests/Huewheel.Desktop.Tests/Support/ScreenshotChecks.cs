@@ -69,6 +69,21 @@ public static class ScreenshotChecks
         return outstanding / (double)pixels.Count;
     }
 
+    /// <summary>The typical colour of a region: the median of each channel.</summary>
+    public static (int R, int G, int B) MedianColour(PngImage image, double x0, double x1, double y0, double y1)
+    {
+        var pixels = Pixels(image, x0, x1, y0, y1).ToList();
+        return (Median(pixels.Select(p => (int)p.R)), Median(pixels.Select(p => (int)p.G)), Median(pixels.Select(p => (int)p.B)));
+    }
+
+    /// <summary>Dark pixels in a region: none of their channels above <paramref name="max"/>.</summary>
+    public static int CountDark(PngImage image, double x0, double x1, double y0, double y1, int max = 100) =>
+        Pixels(image, x0, x1, y0, y1).Count(p => Math.Max(p.R, Math.Max(p.G, p.B)) <= max);
+
+    /// <summary>How far apart two colours are: the sum of their channels' differences, 0 to 765.</summary>
+    public static int ColourDistance((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
     /// <summary>Pixels whose hue lies within 25 degrees of <paramref name="hue"/>, strongly coloured, in a region.</summary>
     public static int CountHue(PngImage image, double hue, double x0, double x1, double y0, double y1) =>
         Pixels(image, x0, x1, y0, y1).Count(p =>

@@ -181,4 +181,46 @@ public class CameraTests
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => camera.FieldOfView = 0f);
         Assert.Contains("view", error.Message);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_with_a_viewport_rectangle_draws_into_that_part_of_the_screen_with_its_shape(bool orthographic)
+    {
+        _ = new GameEngine();
+        var full = TurnedCamera(orthographic);
+        var inset = TurnedCamera(orthographic);
+        inset.Rect = new ViewportRect(0.6f, 0.1f, 0.3f, 0.2f);
+
+        // 1080 × 1920 pixels: the inset is 324 × 384.
+        Assert.Equal(324f / 384f, inset.Aspect, 5);
+        var point = inset.Transform.Position + (inset.Transform.Forward * 9f);
+        var screen = inset.WorldToScreenPoint(point);
+        Assert.Equal((0.6f + 0.15f) * 1080f, screen.X, 2);
+        Assert.Equal((0.1f + 0.1f) * 1920f, screen.Y, 2);
+        Assert.Equal(0.5f, inset.WorldToViewportPoint(point).X, 4);
+
+        // From screen back to the world, and rays through screen points, keep to the inset.
+        var corner = new Vector3(0.6f * 1080f, 0.1f * 1920f, 9f);
+        var world = inset.ScreenToWorldPoint(corner);
+        Assert.True(Vector3.Distance(corner, inset.WorldToScreenPoint(world)) < 0.05f);
+        var ray = inset.ScreenPointToRay(new Vector2(corner.X, corner.Y));
+        var back = inset.WorldToScreenPoint(ray.Origin + (ray.Direction * 5f));
+        Assert.True(Vector2.Distance(new Vector2(corner.X, corner.Y), new Vector2(back.X, back.Y)) < 0.05f);
+        Assert.Equal(ViewportRect.Full, full.Rect);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(-0.1f, 0f, 0.5f, 0.5f)]
+    [InlineData(0.6f, 0f, 0.5f, 1f)]
+    [InlineData(0f, 0f, 1f, float.NaN)]
+    public void A_viewport_rectangle_must_have_an_area_inside_the_view(float x, float y, float width, float height)
+    {
+        _ = new GameEngine();
+        var camera = MakeCamera("inset");
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => camera.Rect = new ViewportRect(x, y, width, height));
+        Assert.Contains("inset", error.Message);
+        Assert.Equal(ViewportRect.Full, camera.Rect);
+    }
 }

@@ -1,4 +1,5 @@
 using Game;
+using Orvane;
 using Huewheel.Engine.Resources;
 
 namespace Huewheel.Game.Tests;
@@ -145,6 +146,23 @@ public sealed class BrokenContentTests : IDisposable
             PlayerSkins.DEFAULT_NAME, "\"PlayerIcons/ember_icon\"", "\"PlayerIcons/embr_icon\"", "embr",
             "$._playerSkins[1].icon", $"the game has no picture named 'PlayerIcons/embr_icon' (it has {string.Join(", ", SkinArt.ICONS.Select(i => $"'{i}'"))})"
         },
+        {
+            // A tile that ends where it starts would never carry the track ahead.
+            TrackTileDescriptions.DEFAULT_NAME, "\"x\": 0, \"y\": 0, \"z\": 8 }", "\"x\": 0, \"y\": 0, \"z\": 0.05 /* on the start */ }", "on the start",
+            "$._tiles[0].end.position", "the end anchor lies on the start anchor (0, 0, 0); it must be at least 0.1 away"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"x\": 0, \"y\": 1.5, \"z\": 9 }", "\"x\": 0, \"y\": 1.5, \"z\": -9 }", "\"z\": -9",
+            "$._tiles[3].end.position", "the end anchor (0, 1.5, -9) must lie ahead of the start anchor along both anchors' forward directions"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"width\": 16", "\"width\": 0.2", "0.2",
+            "$._tiles[5].width", "runs from 0.5 to 40, not 0.2"
+        },
+        {
+            TrackTileDescriptions.DEFAULT_NAME, "\"name\": \"Fall\"", "\"name\": \"Drop\"", "\"_tiles\"",
+            "$._tiles", "the game lays a tile named 'Fall', and the list has none"
+        },
     };
 
     [Theory]
@@ -200,6 +218,7 @@ public sealed class BrokenContentTests : IDisposable
         PlayerSkins.DEFAULT_NAME => assets.Load<PlayerSkins>(name),
         ColorProviders.DEFAULT_NAME => assets.Load<ColorProviders>(name),
         StageDescriptions.DEFAULT_NAME => assets.Load<StageDescriptions>(name),
+        TrackTileDescriptions.DEFAULT_NAME => assets.Load<TrackTileDescriptions>(name),
         _ => throw new ArgumentException(name, nameof(name)),
     };
 

@@ -177,21 +177,35 @@ public class SimpleCoroutineRunnerTests
         Assert.Equal(end, seen[^1]);
     }
 
-    [Fact]
-    public void A_point_already_at_its_end_reports_it_once_and_finishes_inside_the_start_call()
+    // An unbounded progress speed: no way to go, or no finite speed. A fresh engine has run no frame, so the
+    // start call sees no elapsed time at all.
+    public static TheoryData<float, float, bool> UnboundedPoints => new()
     {
-        var scene = Scene();
-        var here = new Vector3(1f, 2f, 3f);
+        { 0f, 3f, true },
+        { 0f, 3f, false },
+        { 1f, float.PositiveInfinity, true },
+        { 1f, float.PositiveInfinity, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnboundedPoints))]
+    public void A_point_with_an_unbounded_progress_speed_reports_its_end_once_and_finishes_inside_the_start_call(
+        float distance, float speed, bool afterAFrame)
+    {
+        var scene = new GameTestScene(0.1f);
+        if (afterAFrame) scene.Step();
+        var start = new Vector3(1f, 2f, 3f);
+        var end = start + new Vector3(0f, 0f, distance);
         var seen = new List<Vector3>();
         var runner = SimpleCoroutine.Create();
         int finished = 0;
 
-        runner.MoveTowards(here, here, seen.Add, () => finished++, 3f);
+        runner.MoveTowards(start, end, seen.Add, () => finished++, speed);
+        scene.Step(3);
 
-        Assert.Equal([here], seen);
+        Assert.Equal([end], seen);
         Assert.Equal(1, finished);
         Assert.True(runner.SceneObject.IsDestroyed);
-        _ = scene;
     }
 
     [Fact]

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// Draws what the engine holds through its main camera into the game view: opaque meshes near to far, the
-/// sky behind them, then see-through meshes, sprites, lines and particles. It runs in the engine's draw
-/// phase, inside the host's BeginDrawing and EndDrawing.
+/// Draws what the engine holds through each of its screen cameras, in increasing depth, into the camera's part of
+/// the game view: opaque meshes near to far, the sky behind them, then see-through meshes, sprites, lines and
+/// particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SpriteBatch _sprites;
     private readonly MeshDrawList _opaque = new();
     private readonly MeshDrawList _translucent = new();
+    private readonly CameraDrawOrder _cameraOrder = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
 
@@ -46,18 +47,24 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         _frame++;
-        var camera = engine.RenderLists.MainCamera;
         var lighting = engine.Lighting;
+        var cameras = _cameraOrder.Sort(engine.RenderLists.Cameras);
         LastMeshDraws = 0;
-        if (camera is not null) DrawScene(engine, camera, lighting);
-        else SkyBackground.Draw(View, s_noCameraBackground, lighting);
+        if (cameras.IsEmpty) SkyBackground.Draw(View, s_noCameraBackground, lighting);
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var camera = cameras[i];
+            var part = CameraViewport.Of(View, camera.Rect);
+            if (i > 0) CameraViewport.Clear(part);
+            // The camera's sky is drawn behind its opaque meshes, in DrawScene.
+            DrawScene(engine, camera, part, lighting);
+        }
         _meshes.Sweep(_frame);
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
     }
 
-    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting)
+    private void DrawScene(GameEngine engine, Camera camera, in GameView view, SceneLighting lighting)
     {
-        var view = View;
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
         Raylib.BeginMode3D(_placeholderCamera);
