@@ -24,6 +24,7 @@ public sealed partial class GameEngine
         Input.BeginFrame(InputSource);
         RunStarts();
         _userInterface?.RoutePointer(Input);
+        _userInterface?.RouteNavigation(Input);
 
         // 2. Fixed steps: FixedUpdate then trigger contacts, every fixed step of game time owed.
         RunFixedSteps();

@@ -30,10 +30,15 @@ internal sealed class ProgramCommandLine
         HelpName = "FILE",
         Validators = { NotAnOptionName("a file name") },
     };
-    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera, K loses the run." };
     private readonly Option<bool> _steady = new("--steady")
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",
+    };
+    private readonly Option<string?> _desktopEntry = new("--desktop-entry")
+    {
+        Description = "Write a Linux menu entry for this program and its icons below DIR (for example ~/.local/share), then exit.",
+        HelpName = "DIR",
     };
     private readonly Option<string?> _contentDir = new("--content-dir")
     {
@@ -72,7 +77,7 @@ internal sealed class ProgramCommandLine
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
             _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
-            _contentDir, _msaa, _uncapped,
+            _contentDir, _desktopEntry, _msaa, _uncapped,
         };
         _error = error;
         Root.SetAction(result =>
@@ -126,6 +131,7 @@ internal sealed class ProgramCommandLine
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),
+        DesktopEntry = result.GetValue(_desktopEntry),
         ContentDir = result.GetValue(_contentDir),
     };
 

@@ -25,6 +25,9 @@ internal sealed record ProgramOptions
     /// <summary>Overrides the stand-in ad network's fill rate.</summary>
     public float? AdsFill { get; init; }
 
+    /// <summary>Where to write the Linux menu entry and icons instead of playing; null plays.</summary>
+    public string? DesktopEntry { get; init; }
+
     /// <summary>A seed from the system's entropy, so launches without --seed lay out different levels.</summary>
     public static int FreshSeed() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MinValue, int.MaxValue);
     /// <summary>The content folder asked for; null to look for one next to the program.</summary>
@@ -34,6 +37,7 @@ internal sealed record ProgramOptions
     public string? FindConflict()
     {
         if (Screenshot is not null && string.IsNullOrWhiteSpace(Screenshot)) return "--screenshot needs a file name.";
+        if (DesktopEntry is not null && string.IsNullOrWhiteSpace(DesktopEntry)) return "--desktop-entry needs a folder.";
         if (DataDir is not null && string.IsNullOrWhiteSpace(DataDir)) return "--data-dir needs a folder name, not an empty one.";
         if (ContentDir is not null && string.IsNullOrWhiteSpace(ContentDir)) return "--content-dir needs a folder name, not an empty one.";
         if (Headless && Screenshot is not null) return "--screenshot needs the window: a headless run draws nothing.";

@@ -29,6 +29,8 @@ internal static class GameProgram
         // The files are read while the save file and the window open; their problems still come first.
         var contentRead = Task.Run(() => GameContent.LoadAll(assets));
 
+        if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
+
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {

@@ -18,6 +18,9 @@ public sealed class EngineServices
 
     public IUrlOpener? UrlOpener { get; set; }
 
+    /// <summary>The window's own switches (fullscreen, anti-aliasing, quit); null when headless.</summary>
+    public IWindowControls? Window { get; set; }
+
     /// <summary>The ad network; null when the build has none (no ad ever loads).</summary>
     public IAdvertisingService? Advertising { get; set; }
 }

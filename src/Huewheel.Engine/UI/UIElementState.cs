@@ -12,6 +12,9 @@ internal struct UIElementState
     public Button? Handler;
     public bool HandlerInteractable;
 
+    /// <summary>The nearest focus scope on this object or above it; null outside any.</summary>
+    public UIFocusScope? Scope;
+
     /// <summary>The tint of a button on this very object, for the graphics beside it.</summary>
     public Color Tint;
 }

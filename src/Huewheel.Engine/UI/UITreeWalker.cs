@@ -40,6 +40,9 @@ internal static class UITreeWalker
                 case GridLayout layout:
                     grid = layout;
                     break;
+                case UIFocusScope { TakesFocus: true } scope:
+                    state.Scope = scope;
+                    break;
             }
         }
         // A button heeds the groups on its own object too, so it is settled after them.

@@ -36,4 +36,7 @@ public static class PrefKeys
 
     /// <summary>int, no default: pacing points left before the next interstitial; drawn afresh when absent (AdsManager).</summary>
     public const string ADS_PASS_LEFT_COUNT = "AdsPassLeftCount";
+
+    /// <summary>bool, default false: the first-play hint was seen through to the first painted tile (FirstPlayHint).</summary>
+    public const string FIRST_PLAY_HINT_DONE = "FirstPlayHintDone";
 }

@@ -81,6 +81,7 @@ public sealed partial class Player : SceneComponent
             }
         }
         if (Input.PointerReleased) _timeLeftToShoot = 0f;
+        if (DevKeys.Enabled && Active && Input.IsKeyPressed(Key.K)) Die();
     }
 
     /// <summary>One ball straight ahead, if the character may fire and has a ball left.</summary>
@@ -107,7 +108,9 @@ public sealed partial class Player : SceneComponent
         ColorProvider = ColorProviders.Default.GetRandom();
     }
 
-    private void BallOnHitOnEnemy(Ball ball)
+    private void BallOnHitOnEnemy(Ball ball) => Die();
+
+    private void Die()
     {
         // Before the listeners run, so no further ball leaves meanwhile.
         Active = false;

@@ -22,6 +22,7 @@ public static class SplashScene
         services.AddComponent<AnalyticsInit>();
         services.AddComponent<AdsManager>();
         SharedUIBuilder.Build();
+        PauseUIBuilder.Build();
 
         var splash = new SceneObject("Splash");
         splash.AddComponent<Splash>();

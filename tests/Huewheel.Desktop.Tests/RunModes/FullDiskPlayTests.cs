@@ -48,7 +48,9 @@ public sealed class FullDiskPlayTests(ITestOutputHelper log) : IDisposable
             while (program.NextLevelLine() is { } line)
             {
                 lines.Add(line);
-                if (lines.Count == FillAfter) filler = disk.Fill();
+                // Topped up at every line until it is freed: a page the program let go of while the disk was being
+                // filled would otherwise pass from save to save.
+                if (lines.Count >= FillAfter && (lines.Count < FreeAfter || freed == "none")) filler = disk.Fill();
                 if (lines.Count != FreeAfter) continue;
                 if (freed == "all of it") File.Delete(filler!);
                 else if (freed == "one page") Free(filler!, 4096);

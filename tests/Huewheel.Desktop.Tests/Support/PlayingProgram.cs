@@ -44,8 +44,13 @@ public sealed partial class PlayingProgram : IDisposable
     /// <summary>The next level line, or null when the program ended its output first.</summary>
     public LevelLine? NextLevelLine()
     {
-        foreach (string line in _lines.GetConsumingEnumerable())
+        while (!_lines.IsCompleted)
         {
+            if (!_lines.TryTake(out string? line, TimeSpan.FromMinutes(2)))
+            {
+                if (_lines.IsCompleted) break;
+                throw new TimeoutException($"the program wrote no line for two minutes: {Errors}");
+            }
             var match = LevelLinePattern().Match(line);
             if (match.Success)
             {

@@ -25,13 +25,54 @@ public static class ProgramUnderXvfb
     }
 
     /// <summary>Runs the program once on a display of its own.</summary>
-    public static (int ExitCode, string Output, string Error) Run(string workFolder, params string[] arguments)
+    public static (int ExitCode, string Output, string Error) Run(string workFolder, params string[] arguments) =>
+        RunOnDisplay(workFolder, [ProgramProcess.DotnetHost, ProgramProcess.ProgramPath, .. arguments]);
+
+    /// <summary>
+    /// Runs the program once and plays <paramref name="keys"/> into its window with xdotool once it is up: each key
+    /// is held for 0.1 s (several frames); "wait:S" pauses S seconds; "until:N:TEXT:KEY" presses KEY again and again
+    /// until the file named by "watch:FILE" holds TEXT N times (a minute at most), so the keys follow the game's
+    /// own pace rather than the clock's.
+    /// </summary>
+    public static (int ExitCode, string Output, string Error) RunWithKeys(string workFolder, string[] keys, params string[] arguments)
+    {
+        string script = Path.Combine(workFolder, "keys.sh");
+        File.WriteAllText(script, KeyScript);
+        return RunOnDisplay(workFolder, ["bash", script, .. keys, "--", ProgramProcess.DotnetHost, ProgramProcess.ProgramPath, .. arguments]);
+    }
+
+    // The program starts in the background; the keys go to its window once it is mapped (the pointer rests on it,
+    // so the keyboard follows it without a window manager); the script ends with the program's own exit code.
+    private const string KeyScript = """
+        keys=()
+        while [ "$1" != "--" ]; do keys+=("$1"); shift; done
+        shift
+        "$@" &
+        pid=$!
+        wid=$(xdotool search --sync --onlyvisible --name '^Huewheel$' | head -1)
+        xdotool mousemove --window "$wid" 8 8
+        press() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; sleep 0.15; }
+        seen() { [ -f "$watch" ] && [ "$(grep -c -- "$2" "$watch")" -ge "$1" ]; }
+        for k in "${keys[@]}"; do
+          case "$k" in
+            watch:*) watch="${k#watch:}" ;;
+            wait:*) sleep "${k#wait:}" ;;
+            until:*)
+              IFS=: read -r _ count text key <<<"$k"
+              for _ in $(seq 240); do seen "$count" "$text" && break; press "$key"; done ;;
+            *) press "$k" ;;
+          esac
+        done
+        wait "$pid"
+        """;
+
+    private static (int ExitCode, string Output, string Error) RunOnDisplay(string workFolder, string[] command)
     {
         var start = ProgramProcess.NewStartInfo("xvfb-run", workFolder);
         // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24", ProgramProcess.DotnetHost, ProgramProcess.ProgramPath])
+        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24"])
             start.ArgumentList.Add(argument);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var argument in command) start.ArgumentList.Add(argument);
         return ProgramProcess.Run(start);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Huewheel.Desktop.Tests.Support;
 
@@ -9,6 +10,8 @@ namespace Huewheel.Desktop.Tests.Support;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process _server;
 
     private VirtualDisplay(Process server, string name)
@@ -45,8 +48,12 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        _server.Kill();
+        // SIGTERM, so the server removes its lock file and socket; a server that does not go is killed.
+        if (SendSignal(_server.Id, Terminate) != 0 || !_server.WaitForExit(TimeSpan.FromSeconds(10))) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 }

@@ -22,11 +22,14 @@ internal sealed class Tmpfs : IDisposable
         return code == 0 ? new Tmpfs(path) : null;
     }
 
-    /// <summary>Fills the disk to the last byte with one file, and returns its path; deleting it frees the space.</summary>
+    /// <summary>
+    /// Fills the disk to the last byte with one file, and returns its path; deleting it frees the space. Called
+    /// again, it tops the file up with whatever was freed since.
+    /// </summary>
     public string Fill()
     {
         string filler = System.IO.Path.Combine(_path, "filler");
-        using var stream = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        using var stream = new FileStream(filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 1);
         byte[] chunk = new byte[4096];
         try
         {

@@ -23,6 +23,8 @@ internal sealed class InputFrame
 
     public bool AltHeld { get; set; }
 
+    public bool ShiftHeld { get; set; }
+
     /// <summary>Times Alt+Enter went down since the last pass (the fullscreen toggle), however quick the chords.</summary>
     public int AltEnters { get; set; }
 

@@ -27,6 +27,7 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         frame.ClearKeys();
         frame.AltHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        frame.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         // An Alt let go since the last poll was down while this frame's keys came: a chord pressed and let go
         // between two polls leaves only its Enter in the queue when the Alt went down a poll earlier.
         _altEnter.Begin(frame.AltHeld || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt));
@@ -55,8 +56,16 @@ internal sealed class RaylibInput : IInputSource
         var frame = Frame;
         state.SetPointerHeld(frame.FireHeld);
         if (frame.FireTapped) state.QueueTap();
-        for (int i = 0; i < frame.KeyCount; i++) state.AddKeyPressed(frame.GetKey(i));
+        for (int i = 0; i < frame.KeyCount; i++)
+        {
+            // Alt+Enter is the window's fullscreen key, never a press of the focused button.
+            var key = frame.GetKey(i);
+            if (!(key == Key.Enter && frame.AltHeld)) state.AddKeyPressed(key);
+        }
         state.PointerPosition = PointerPosition(frame.Pointer);
+        state.ShiftHeld = frame.ShiftHeld;
+        state.Focused = frame.Focused;
+        RaylibGamepad.Poll(state);
     }
 
     /// <summary>

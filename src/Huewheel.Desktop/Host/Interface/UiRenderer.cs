@@ -40,6 +40,7 @@ internal sealed class UiRenderer : IDisposable
                         break;
                 }
             }
+            if (ui.TryGetFocusRing(out var ring)) UiFocusRingDrawer.Draw(ring, view);
             Raylib.EndScissorMode();
         }
         // The list keeps no component alive past the frame.

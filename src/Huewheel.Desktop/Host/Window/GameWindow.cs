@@ -5,8 +5,8 @@ namespace Huewheel.Desktop.Host;
 /// <summary>Opens and closes the portrait window.</summary>
 internal static class GameWindow
 {
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
+    public const int MinWidth = 180;
+    public const int MinHeight = 320;
 
     /// <returns>Null when the window is open, else a one-line reason it is not.</returns>
     public static string? Open(WindowSettings settings)
@@ -40,8 +40,32 @@ internal static class GameWindow
         // Esc pauses; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        FitToMonitor(settings);
+        if (settings.Placement is null) FitToMonitor(settings);
+        else Place(settings);
         return null;
+    }
+
+    /// <summary>Where the window is now, to open there next time; null in fullscreen, which keeps the windowed place.</summary>
+    public static WindowPlacement? CurrentPlacement()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen()) return null;
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetCurrentMonitor());
+    }
+
+    /// <summary>Back where it was left, if that is still on a monitor; otherwise centred on the first.</summary>
+    private static void Place(WindowSettings settings)
+    {
+        int count = Raylib.GetMonitorCount();
+        var monitors = new MonitorArea[count];
+        for (int i = 0; i < count; i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        var place = WindowPlacement.Choose(settings.Placement, monitors, settings.Width, settings.Height, MinWidth, MinHeight);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
     }
 
     /// <summary>Shrinks the window to fit a screen smaller than it, keeping the portrait shape.</summary>

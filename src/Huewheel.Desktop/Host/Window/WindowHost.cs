@@ -16,7 +16,6 @@ internal sealed class WindowHost
     private readonly GameEngine _engine;
     private readonly WindowSettings _settings;
     private readonly WindowParts _parts;
-    private readonly PauseController _pause = new();
     private readonly FramePacer _pacer = new();
     private readonly SoundNotice _soundNotice = new();
     private readonly TextWriter _error;
@@ -50,7 +49,7 @@ internal sealed class WindowHost
     public void Run()
     {
         _parts.Fullscreen.Restore();
-        while (!Raylib.WindowShouldClose() && !(FramesDrawn >= _settings.Frames))
+        while (!Raylib.WindowShouldClose() && !(FramesDrawn >= _settings.Frames) && !_parts.Controls.QuitAsked)
         {
             long start = Stopwatch.GetTimestamp();
             bool last = FramesDrawn + 1 == _settings.Frames;
@@ -73,8 +72,6 @@ internal sealed class WindowHost
         bool screenshotAsked = HandleHostKeys(frame);
         if ((frame.FireHeld && !_fireWasHeld) || frame.FireTapped) FirePresses++;
         _fireWasHeld = frame.FireHeld;
-        bool wasPaused = _pause.Paused;
-        _pause.Step(frame.Pressed(Key.Escape) || frame.Pressed(Key.P), frame.Focused, frame.FireHeld);
 
         var view = GameView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         input.View = view;
@@ -85,30 +82,22 @@ internal sealed class WindowHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         _parts.Fragments?.Begin();
-        long update = 0;
-        if (_pause.Paused)
-        {
-            _parts.Scene.Draw(_engine);
-        }
-        else
-        {
-            // The first frame after a pause counts one frame's time, not the whole pause.
-            float elapsed = _settings.Steady || wasPaused || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
-            _lastStep = start;
-            long before = Stopwatch.GetTimestamp();
-            _engine.RunFrame(elapsed);
-            update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
-        }
+        // The game pauses itself (its pause screen holds game time still), so every pass runs a frame.
+        float elapsed = _settings.Steady || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
+        _lastStep = start;
+        long before = Stopwatch.GetTimestamp();
+        _engine.RunFrame(elapsed);
+        long update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         var ui = _engine.UserInterface;
         _parts.Ui.Draw(ui, view);
         _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
         _soundNotice.Draw(_parts.Font.Font, view);
         _soundNotice.Tick();
-        if (_pause.Paused) PauseOverlay.Draw(_parts.Font.Font, view);
 
         CountFragments(view);
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
-        if (last && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
+        // Quitting from the pause screen ends the run too: its frame is the last one.
+        if ((last || _parts.Controls.QuitAsked) && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
     }

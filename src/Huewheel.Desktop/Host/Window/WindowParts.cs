@@ -11,6 +11,7 @@ internal sealed class WindowParts : IDisposable
     public required UiRenderer Ui { get; init; }
     public required RaylibAudioBackend Audio { get; init; }
     public required FullscreenPreference Fullscreen { get; init; }
+    public required WindowControls Controls { get; init; }
 
     /// <summary>Counts shaded fragments for <c>--stats</c>; null without it, or where the driver cannot count.</summary>
     public FragmentCounter? Fragments { get; init; }

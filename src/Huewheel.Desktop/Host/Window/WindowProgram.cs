@@ -18,8 +18,11 @@ internal static class WindowProgram
         // fontconfig answers while the window opens.
         var fonts = FontFiles.StartLookup();
         var msaa = new MsaaPreference(store);
+        var antiAliasing = new AntiAliasingPreference(store);
+        var placement = new WindowPlacementPreference(store);
         var settings = new WindowSettings
         {
+            Placement = placement.Remembered,
             Msaa = msaa.Decide(options.Msaa, MsaaPreference.GuessSoftware),
             Uncapped = options.Uncapped,
             Frames = options.Frames,
@@ -30,7 +33,7 @@ internal static class WindowProgram
         problem = GameWindow.Open(settings);
         if (problem is not null) return null;
         msaa.RememberRenderer(GlInfo.Renderer());
-        return new OpenWindow(settings, fonts);
+        return new OpenWindow(settings, fonts, antiAliasing, placement);
     }
 
     /// <summary>Plays in the window <see cref="Open"/> opened, then closes it.</summary>
@@ -38,11 +41,12 @@ internal static class WindowProgram
     public static int Run(OpenWindow window, GameEngine engine, ProgramOptions options, IPreferenceStore store, string contentFolder,
         TextWriter output, TextWriter error)
     {
-        var (settings, fonts) = window;
+        var (settings, fonts, antiAliasing, placement) = window;
         bool screenshotFailed = false;
         try
         {
             var textures = new TextureLibrary(contentFolder);
+            var fullscreen = new FullscreenPreference(store);
             using var parts = new WindowParts
             {
                 Input = new RaylibInput(),
@@ -54,9 +58,11 @@ internal static class WindowProgram
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),
                 Audio = new RaylibAudioBackend(error),
-                Fullscreen = new FullscreenPreference(store),
+                Fullscreen = fullscreen,
+                Controls = new WindowControls(fullscreen, antiAliasing, settings.Msaa),
                 Fragments = options.Stats ? FragmentCounter.TryCreate() : null,
             };
+            engine.Services.Window = parts.Controls;
             engine.Renderer = parts.Scene;
             engine.InputSource = parts.Input;
             engine.Audio.Backend = parts.Audio;
@@ -68,10 +74,12 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
             };
             host.Run();
+            if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
             if (host.ExitScreenshotFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
+            engine.Services.Window = null;
             engine.InputSource = null;
             engine.Audio.Backend = new SilentAudioBackend();
             if (stats is not null)

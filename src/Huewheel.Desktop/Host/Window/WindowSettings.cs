@@ -12,6 +12,9 @@ internal sealed record WindowSettings
     /// <summary>No vsync and no frame cap: frames come as fast as they are drawn, to measure what one costs.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Where the window was left last time; null opens it at the default size where the system puts it.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>Every frame plays one frame of game time at the target rate, whatever the clock says.</summary>
     public bool Steady { get; init; }
 

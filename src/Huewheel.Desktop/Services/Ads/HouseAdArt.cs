@@ -71,6 +71,7 @@ internal static class HouseAdArt
         var countdown = UIKit.Label(root, "AdCountdown", UIKit.TopRight, new Vector2(120f, 120f), new Vector2(-40f, 40f), "2", UIType.Heading,
             UIPalette.Lighter(UIPalette.InkSoft, 0.4f), bold: true);
         var close = UIKit.Button(root, "AdClose", UIKit.TopRight, new Vector2(260f, 120f), new Vector2(-40f, 40f), "CLOSE", UIPalette.Coral, fontSize: UIType.Small);
+        root.GetComponent<UIFocusScope>()!.CancelButton = close;
         return (root, close, countdown);
     }
 
@@ -90,6 +91,7 @@ internal static class HouseAdArt
         progress.FillAmount = 0f;
         var skip = UIKit.Button(root, "AdSkip", UIKit.Bottom, new Vector2(560f, 130f), new Vector2(0f, -140f), "SKIP (NO REWARD)", UIPalette.InkSoft,
             fontSize: UIType.Small);
+        root.GetComponent<UIFocusScope>()!.CancelButton = skip;
         return (root, seconds, progress, skip);
     }
 
@@ -97,6 +99,8 @@ internal static class HouseAdArt
     {
         var root = UIKit.Fill(overlay, name).SceneObject;
         UIKit.Paint(root, UIPalette.Night);
+        // Keys and the pad close it too: Enter on its button, or Esc.
+        root.AddComponent<UIFocusScope>();
         return root;
     }
 

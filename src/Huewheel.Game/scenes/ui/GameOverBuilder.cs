@@ -41,6 +41,7 @@ public static class GameOverBuilder
 
         carry.AddListener(panel.OnClickContinue);
         restart.AddListener(panel.OnClickRestart);
+        PanelKit.Focus(panel, carry);
         panel._continueProgressBar = bar;
         panel._restartBtn = restart;
         panel._scoreTxt = score;

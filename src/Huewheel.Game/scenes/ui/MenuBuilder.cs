@@ -41,6 +41,7 @@ public static class MenuBuilder
         var skins = UIKit.Button(obj, "Skins", UIKit.Bottom, new Vector2(420f, 130f), new Vector2(0f, -250f), "SKINS", UIPalette.Ocean);
         play.AddListener(panel.OnClickPlay);
         skins.AddListener(panel.OnClickSkin);
+        PanelKit.Focus(panel, play);
 
         panel._lvlTxt = level;
         panel._lvlCompletedTxt = completed;

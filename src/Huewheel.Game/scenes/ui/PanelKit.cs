@@ -20,7 +20,17 @@ public static class PanelKit
         rect.SceneObject.SetActive(false);
         var panel = rect.SceneObject.AddComponent<T>();
         PanelAnimations.AddTo(panel, animation);
+        // Every screen can be used without a mouse: the one on top holds the keyboard's focus.
+        rect.SceneObject.AddComponent<UIFocusScope>();
         return panel;
+    }
+
+    /// <summary>Which button the keys start on, and which one Esc or the pad's B presses.</summary>
+    public static void Focus(ShowHidable panel, Button? first, Button? back = null)
+    {
+        var scope = panel.GetComponent<UIFocusScope>()!;
+        scope.FirstSelected = first;
+        scope.CancelButton = back;
     }
 
     /// <summary>A dimmed layer over everything beneath, which also keeps taps from reaching it.</summary>

@@ -43,6 +43,7 @@ public static class SharedUIBuilder
         var later = UIKit.Button(card, "Later", UIKit.Bottom, new Vector2(360f, 140f), new Vector2(200f, -64f), "LATER", UIPalette.CardShade, UIPalette.Ink);
         rate.AddListener(panel.OnClickRate);
         later.AddListener(panel.OnClickLater);
+        PanelKit.Focus(panel, rate, later);
         return panel;
     }
 
@@ -89,6 +90,7 @@ public static class SharedUIBuilder
         yes.AddListener(panel.OnClickYes);
         no.AddListener(panel.OnClickNo);
         privacy.AddListener(panel.OnClickPrivacy);
+        PanelKit.Focus(panel, yes);
         panel._privatePolicyBtn = privacy;
         return panel;
     }

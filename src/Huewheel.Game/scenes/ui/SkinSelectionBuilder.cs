@@ -39,6 +39,7 @@ public static class SkinSelectionBuilder
 
         var back = UIKit.Button(cardObj, "Back", UIKit.Bottom, new Vector2(480f, 144f), new Vector2(0f, -48f), "BACK", UIPalette.Ocean);
         back.AddListener(panel.OnClickBack);
+        PanelKit.Focus(panel, null, back);
         var shortOfCoins = UIKit.Label(cardObj, "NotEnoughCoins", UIKit.TopRight, new Vector2(440f, 44f), new Vector2(-48f, 166f), "Not enough coins",
             UIType.Small * 0.8f, UIPalette.Berry, bold: true, UIAlignment.MiddleRight);
         shortOfCoins.SceneObject.SetActive(false);
