@@ -81,7 +81,7 @@ public sealed partial class LevelManager
         _player.Active = false;
         if (success)
         {
-            foreach (var creator in SceneObject.Engine!.FindComponents<Orvane.DynamicTileCreator>()) creator.StopCreating();
+            foreach (var creator in SceneObject.Engine!.FindComponents<Orvane.DynamicTileCreator>(includeInactive: true)) creator.StopCreating();
             _follower.Active = false;
             StartSequence(SimpleCoroutine.DelayEnumerator(0.1f, _player.FlyOut));
             Instantiate(_winEffect, _stages[^1].Transform.Position + (Vector3.UnitY * 1.5f), Quaternion.Identity);

@@ -32,19 +32,14 @@ public class CourseFloorTests
         var scene = new LevelScene(level: 1, stages: ["Open"]);
         scene.Step();
         // A second generator in the same scene, as a level might carry.
-        var extra = new SceneObject("Extra track");
-        extra.SetActive(false);
-        var other = extra.AddComponent<DynamicTileCreator>();
-        var selector = extra.AddComponent<RandomTemplateSelector>();
-        selector._tiles = [TrackFixture.StraightTemplate(3f)];
-        other._templateSelector = selector;
-        other._startPointTrans = extra.Transform;
-        other._targetTransform = scene.Player.Transform;
-        extra.SetActive(true);
+        AddGenerator(scene, "Extra track");
+        // And one switched off while creating: it must not carry on once it is switched back on.
+        var resting = AddGenerator(scene, "Resting track");
         scene.Step();
-        var generators = scene.Engine.FindComponents<DynamicTileCreator>();
-        Assert.Equal(2, generators.Count);
+        var generators = scene.Engine.FindComponents<DynamicTileCreator>(includeInactive: true);
+        Assert.Equal(3, generators.Count);
         Assert.All(generators, g => Assert.True(g.IsCreating));
+        resting.SceneObject.SetActive(false);
 
         scene.StartPlay();
         for (int i = 0; i < scene.Level.TotalStage; i++)
@@ -56,7 +51,22 @@ public class CourseFloorTests
         Assert.All(generators, g => Assert.False(g.IsCreating));
         var counts = generators.Select(g => g.Tiles.Count).ToArray();
         // The character flies off; the floor stays as it was.
+        resting.SceneObject.SetActive(true);
         scene.Step(120);
         Assert.Equal(counts, generators.Select(g => g.Tiles.Count));
+    }
+
+    private static DynamicTileCreator AddGenerator(LevelScene scene, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        var creator = obj.AddComponent<DynamicTileCreator>();
+        var selector = obj.AddComponent<RandomTemplateSelector>();
+        selector._tiles = [TrackFixture.StraightTemplate(3f)];
+        creator._templateSelector = selector;
+        creator._startPointTrans = obj.Transform;
+        creator._targetTransform = scene.Player.Transform;
+        obj.SetActive(true);
+        return creator;
     }
 }

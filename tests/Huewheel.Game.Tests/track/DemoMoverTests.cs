@@ -218,4 +218,25 @@ public class DemoMoverTests
         sizer.Init();
         Assert.Equal(mode == Auto2DCameraSizer.Mode.VerticalFit ? expected : size * 0.5f * width / height, camera.OrthographicSize, 3);
     }
+
+    [Theory]
+    [InlineData(Auto2DCameraSizer.Mode.VerticalFit, 0f, 1080)]     // no size set yet
+    [InlineData(Auto2DCameraSizer.Mode.HorizontalFit, -4f, 1080)]
+    [InlineData(Auto2DCameraSizer.Mode.HorizontalFit, 10f, 0)]     // a screen of no width yet
+    public void A_size_the_camera_cannot_take_leaves_its_own_size(Auto2DCameraSizer.Mode mode, float size, int width)
+    {
+        var scene = Scene();
+        scene.Engine.Display.Width = width;
+        var obj = new SceneObject("Camera");
+        obj.SetActive(false);
+        var camera = obj.AddComponent<Camera>();
+        float before = camera.OrthographicSize;
+        var sizer = obj.AddComponent<Auto2DCameraSizer>();
+        sizer._mode = mode;
+        sizer._size = size;
+        obj.SetActive(true);
+
+        Assert.True(camera.Orthographic);
+        Assert.Equal(before, camera.OrthographicSize);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class Auto2DCameraSizer : SceneComponent
         float halfHeight = _mode == Mode.HorizontalFit
             ? Display.Height / (float)Display.Width * _size * 0.5f
             : _size * 0.5f;
-        // The camera refuses a size of zero or less; a size not set yet leaves the camera's own.
-        if (halfHeight > 0f) _camera.OrthographicSize = halfHeight;
+        // The camera refuses a size of zero or less (or a screen of no width); a size not set yet leaves the camera's own.
+        if (halfHeight > 0f && float.IsFinite(halfHeight)) _camera.OrthographicSize = halfHeight;
     }
 }
