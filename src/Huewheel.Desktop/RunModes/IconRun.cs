@@ -15,7 +15,7 @@ internal static class IconRun
     /// <summary>The window's game view is this tall, so the icons are this many pixels square.</summary>
     public const int IconPixels = 256;
 
-    public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
+    public static int Run(OpenWindow window, GameEngine engine, ProgramOptions options, IPreferenceStore store, string contentFolder,
         TextWriter output, TextWriter error)
     {
         string folder = options.MakeIcons!;
@@ -28,7 +28,7 @@ internal static class IconRun
         });
         engine.LoadScene(IconScene.NAME);
 
-        int code = WindowProgram.Run(engine, options, store, dataFolder, contentFolder, output, error);
+        int code = WindowProgram.Run(window, engine, options, store, contentFolder, output, error);
         if (code != 0) return code;
         if (written is null)
         {

@@ -7,8 +7,8 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// Draws what the engine holds through each of its screen cameras, in increasing depth, into the camera's part of
-/// the game view: background, lit meshes, sprites, lines and particles. It runs in the engine's draw phase,
-/// inside the host's BeginDrawing and EndDrawing.
+/// the game view: opaque meshes near to far, the sky behind them, then see-through meshes, sprites, lines and
+/// particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposable
 {
@@ -22,7 +22,8 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private readonly TextureLibrary _textures;
     private readonly ParticleBatch _particles = new();
     private readonly SpriteBatch _sprites;
-    private readonly TranslucentList _translucent = new();
+    private readonly MeshDrawList _opaque = new();
+    private readonly MeshDrawList _translucent = new();
     private readonly EngineTextures _engineTextures = new();
     private readonly CameraDrawOrder _cameraOrder = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
@@ -56,9 +57,8 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             var camera = cameras[i];
             var part = CameraViewport.Of(View, camera.Rect);
             if (i > 0) CameraViewport.Clear(part);
-            // A backdrop sprite in the scene is the sky; it fills only what the meshes leave showing.
-            if (!SpriteBatch.HasBackdrop(engine.RenderLists.SpriteRenderers, camera)) SkyBackground.Draw(part, camera.BackgroundColor, lighting);
-            DrawScene(engine, camera, lighting, part.PixelX, part.PixelYFromBottom(Raylib.GetRenderHeight()), part.PixelWidth, part.PixelHeight);
+            // The camera's sky is drawn behind its opaque meshes, in DrawScene.
+            DrawScene(engine, camera, part, lighting);
         }
         _meshes.Sweep(_frame);
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
@@ -72,18 +72,37 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         CameraCapture.Render(target, camera.BackgroundColor, (width, height) => DrawScene(engine, camera, engine.Lighting, 0, 0, width, height));
     }
 
+    private void DrawScene(GameEngine engine, Camera camera, in GameView view, SceneLighting lighting) =>
+        DrawScene(engine, camera, lighting, view.PixelX, view.PixelYFromBottom(Raylib.GetRenderHeight()), view.PixelWidth, view.PixelHeight);
+
     private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
     {
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
         Raylib.BeginMode3D(_placeholderCamera);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlCameraMatrices.View(camera)));
+        var projection = Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect));
+        var viewMatrix = Matrix4x4.Transpose(GlCameraMatrices.View(camera));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(viewMatrix);
         Rlgl.Viewport(viewportX, viewportY, viewportWidth, viewportHeight);
 
         var context = DrawContext.For(camera, lighting);
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
-        DrawMeshes(engine.RenderLists.MeshRenderers, camera, context, engine.RenderLists.SpriteRenderers);
+        SortMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        DrawOpaque();
+        // A backdrop sprite in the scene is the sky; else the camera's own, unless its background is see-through (a
+        // cut-out capture). Either fills only what the opaque meshes left showing.
+        var sprites = engine.RenderLists.SpriteRenderers;
+        if (SpriteBatch.HasBackdrop(sprites, camera))
+        {
+            _sprites.DrawBackdrops(sprites, context);
+        }
+        else if (camera.BackgroundColor.A > 0f)
+        {
+            var (top, bottom) = SkyBackground.Colors(camera.BackgroundColor, lighting);
+            BackdropPass.Draw(ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom), null, projection, viewMatrix);
+        }
+        DrawTranslucent();
         _sprites.Draw(engine.RenderLists.SpriteRenderers, context);
         LineBatch.Draw(engine.RenderLists.LineRenderers, context);
         _particles.Draw(engine.RenderLists.ParticleSystems, context);
@@ -92,11 +111,12 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context, ReadOnlySpan<SpriteRenderer> sprites)
+    private void SortMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context)
     {
         var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         var lighting = context.Lighting;
         float fogReach = lighting.FogEnabled ? -MathF.Log(FogCutoff) / lighting.FogDensity : float.PositiveInfinity;
+        _opaque.Clear();
         _translucent.Clear();
         foreach (var renderer in renderers)
         {
@@ -105,19 +125,28 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             var world = renderer.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);
             if (!frustum.MaySee(bounds) || DistanceToBox(context.Eye, bounds) > fogReach) continue;
-            if (renderer.Color.A < 0.999f)
-            {
-                _translucent.Add(renderer, world, Vector3.DistanceSquared(context.Eye, bounds.Center));
-                continue;
-            }
-            DrawMesh(renderer, mesh, world);
+            float distanceSquared = Vector3.DistanceSquared(context.Eye, bounds.Center);
+            if (renderer.Color.A < 0.999f) _translucent.Add(renderer, world, distanceSquared);
+            else _opaque.Add(renderer, world, distanceSquared);
         }
-        // Behind the opaque meshes through the depth test, before the see-through ones that do not write depth.
-        _sprites.DrawBackdrops(sprites, context);
-        if (_translucent.Count == 0) return;
-
-        // See-through meshes last, far to near, without hiding each other in the depth buffer.
+        _opaque.SortNearToFar();
         _translucent.SortFarToNear();
+    }
+
+    private void DrawOpaque()
+    {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var (renderer, world) = _opaque[i];
+            DrawMesh(renderer, renderer.Mesh!, world);
+        }
+        _opaque.Clear();
+    }
+
+    /// <summary>See-through meshes after the sky, far to near, without hiding each other in the depth buffer.</summary>
+    private void DrawTranslucent()
+    {
+        if (_translucent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _translucent.Count; i++)
