@@ -54,7 +54,8 @@ public sealed class RunCoins : SceneComponent
         if (coin is null || !_coins.Remove(coin)) return;
         box.Hit -= _onBoxHit;
         coin.Collect();
-        ResourceManager.Coins++;
+        // The balance stops at the largest number instead of wrapping round.
+        ResourceManager.Coins = LevelNumbers.AddSaturating(ResourceManager.Coins, 1);
         CollectedThisLevel++;
         CoinCollected?.Invoke(coin);
     }
