@@ -25,6 +25,8 @@ public sealed class UIManager : SceneComponent
 
     private SequenceHandle _resultSequence;
     private Func<bool>? _offerStands;
+    private Func<bool>? _gameOverDue;
+    private float _gameOverAt;
 
     /// <summary>The controller created last.</summary>
     public static UIManager? Instance { get; private set; }
@@ -85,12 +87,14 @@ public sealed class UIManager : SceneComponent
         if (!success)
         {
             // A flash and a moment of slow motion mark the hit; full speed is back before the card and its ads.
+            // The card's delay runs on real time, so the slow-down never holds the card back.
             _deathFlash?.Flash();
             float scale = Time.TimeScale;
             Time.TimeScale = scale * DEATH_TIME_SCALE;
+            _gameOverAt = Time.UnscaledTime + GAME_OVER_DELAY;
             try
             {
-                yield return Wait.Seconds(GAME_OVER_DELAY);
+                yield return Wait.Until(_gameOverDue ??= () => Time.UnscaledTime + 1e-6f >= _gameOverAt);
             }
             finally
             {
