@@ -25,8 +25,6 @@ public sealed class UIManager : SceneComponent
 
     private SequenceHandle _resultSequence;
     private Func<bool>? _offerStands;
-    private Func<bool>? _gameOverDue;
-    private float _gameOverAt;
 
     /// <summary>The controller created last.</summary>
     public static UIManager? Instance { get; private set; }
@@ -87,14 +85,18 @@ public sealed class UIManager : SceneComponent
         if (!success)
         {
             // A flash and a moment of slow motion mark the hit; full speed is back before the card and its ads.
-            // The card's delay runs on real time, so the slow-down never holds the card back.
+            // The card's delay runs on real time, so the slow-down never holds the card back; a pause
+            // (time stopped) still holds it.
             _deathFlash?.Flash();
             float scale = Time.TimeScale;
             Time.TimeScale = scale * DEATH_TIME_SCALE;
-            _gameOverAt = Time.UnscaledTime + GAME_OVER_DELAY;
             try
             {
-                yield return Wait.Until(_gameOverDue ??= () => Time.UnscaledTime + 1e-6f >= _gameOverAt);
+                for (float waited = 0f; waited + 1e-6f < GAME_OVER_DELAY;)
+                {
+                    yield return Wait.NextFrame;
+                    if (Time.TimeScale > 0f) waited += Time.UnscaledDeltaTime;
+                }
             }
             finally
             {

@@ -81,6 +81,29 @@ public class ScreenFlowTests
         Assert.False(flash.SceneObject.Transform.Find("DeathFlash") is { SceneObject.ActiveSelf: true });
     }
 
+    [Fact]
+    public void A_pause_during_the_slow_down_holds_the_card_and_keeps_time_stopped()
+    {
+        using var flow = new FlowScene();
+        flow.Play();
+        var clock = flow.Scene.Engine.Clock;
+        var pause = GamePause.Instance!;
+
+        flow.Fail();
+        flow.Scene.Step(2);
+        pause.Pause();
+        flow.Scene.Step(30);
+        Assert.False(flow.Screens.GameOverPanel.Showing);
+        Assert.Equal(0f, clock.TimeScale);
+
+        pause.Resume();
+        flow.Scene.Step();
+        Assert.Equal(UIManager.DEATH_TIME_SCALE, clock.TimeScale);
+        int frames = flow.Scene.StepUntil(() => flow.Screens.GameOverPanel.Showing);
+        Assert.InRange(frames, 3, 5); // the rest of the 0.1 s
+        Assert.Equal(1f, clock.TimeScale);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
