@@ -64,6 +64,11 @@ public class LevelBenchmark
             _engine.RunFrame(FRAME_TIME);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
+            if (count && frames > 1)
+            {
+                _figures.PlayFrames++;
+                _figures.PlayBytes += allocated;
+            }
             if (count && _engine.ObjectsCreated == created)
             {
                 _figures.QuietFrames++;

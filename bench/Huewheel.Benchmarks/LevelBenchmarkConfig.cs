@@ -12,6 +12,6 @@ internal sealed class LevelBenchmarkConfig : ManualConfig
     {
         AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithGcServer(false).WithGcConcurrent(false));
         AddDiagnoser(MemoryDiagnoser.Default);
-        AddColumn(LevelColumn.SimSpeed, LevelColumn.Frames, LevelColumn.QuietAlloc);
+        AddColumn(LevelColumn.SimSpeed, LevelColumn.Frames, LevelColumn.QuietAlloc, LevelColumn.PlayAlloc);
     }
 }

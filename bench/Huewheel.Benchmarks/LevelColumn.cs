@@ -28,6 +28,10 @@ internal sealed class LevelColumn : IColumn
     public static LevelColumn QuietAlloc { get; } = new("QuietB/frame", "Bytes allocated per frame in frames that create no object",
         (figures, _) => figures.BytesPerQuietFrame.ToString("0.00", CultureInfo.InvariantCulture));
 
+    /// <summary>Bytes allocated per frame over every frame of a play but the one that builds the scene (after the first two plays).</summary>
+    public static LevelColumn PlayAlloc { get; } = new("PlayB/frame", "Bytes allocated per frame in every frame after the level's load, spawns included",
+        (figures, _) => figures.BytesPerPlayFrame.ToString("0.00", CultureInfo.InvariantCulture));
+
     public string Id => ColumnName;
 
     public string ColumnName { get; }

@@ -11,6 +11,8 @@ internal sealed class LevelFigures
     public long Frames;
     public long QuietFrames;
     public long QuietBytes;
+    public long PlayFrames;
+    public long PlayBytes;
 
     public static LevelFigures For(int level) => s_byLevel.GetOrAdd(level, _ => new LevelFigures());
 
@@ -19,4 +21,6 @@ internal sealed class LevelFigures
     public double FramesPerPlay => Plays == 0 ? 0 : Frames / (double)Plays;
 
     public double BytesPerQuietFrame => QuietFrames == 0 ? 0 : QuietBytes / (double)QuietFrames;
+
+    public double BytesPerPlayFrame => PlayFrames == 0 ? 0 : PlayBytes / (double)PlayFrames;
 }

@@ -13,11 +13,11 @@ for (int i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--meshes" when i + 1 < args.Length && int.TryParse(args[i + 1], out int m) && m > 0: meshes = m; i++; break;
-        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int f) && f > 60: frames = f; i++; break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int f) && f > 0: frames = f; i++; break;
         case "--no-msaa": msaa = false; break;
         case "--uncapped": paced = false; break;
         default:
-            Console.Error.WriteLine($"baseline: unknown option '{args[i]}' (options: --meshes N, --frames N over 60, --no-msaa, --uncapped)");
+            Console.Error.WriteLine($"baseline: unknown option '{args[i]}' (options: --meshes N, --frames N, --no-msaa, --uncapped)");
             return 2;
     }
 }
@@ -70,7 +70,8 @@ for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     // Paced like the game (60 a second, the wait not counted), so both leave the rasteriser the same idle time.
     if (paced && ticks < period) Raylib.WaitTime((period - ticks) / (double)Stopwatch.Frequency);
 }
-Console.WriteLine(stats.Summary());
+// One frame is the start-up yardstick: the process from its start to its first frame, nothing to report.
+if (frames > 60) Console.WriteLine(stats.Summary());
 
 Raylib.UnloadMesh(cube);
 Raylib.UnloadMaterial(material);

@@ -4,6 +4,9 @@ namespace Huewheel.Engine;
 
 public sealed partial class GameEngine
 {
+    private readonly Dictionary<object, object> _copyMap = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(SceneComponent Source, SceneComponent Target, CopyPlan Plan)> _copyPairs = [];
+
     /// <summary>Copies the template where it stands (as a root object).</summary>
     public SceneObject Instantiate(SceneObject template) =>
         Instantiate(template, template.Transform.Position, template.Transform.Rotation);
@@ -11,7 +14,7 @@ public sealed partial class GameEngine
     /// <summary>Copies the template as a root object at this world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation)
     {
-        var copy = Copy(template, out _);
+        var copy = Copy(template, null, out _);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         BringToLife(copy);
@@ -21,7 +24,7 @@ public sealed partial class GameEngine
     /// <summary>Copies the template under a parent, keeping the template's local position, rotation and scale.</summary>
     public SceneObject Instantiate(SceneObject template, Transform parent)
     {
-        var copy = Copy(template, out _);
+        var copy = Copy(template, null, out _);
         copy.Transform.AttachSilently(parent);
         BringToLife(copy);
         return copy;
@@ -30,7 +33,7 @@ public sealed partial class GameEngine
     /// <summary>Copies the template under a parent at this world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform parent)
     {
-        var copy = Copy(template, out _);
+        var copy = Copy(template, null, out _);
         copy.Transform.AttachSilently(parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -41,33 +44,46 @@ public sealed partial class GameEngine
     /// <summary>Copies the object holding <paramref name="template"/> and returns the copy's counterpart of it.</summary>
     public T Instantiate<T>(T template, Vector3 position, Quaternion rotation) where T : SceneComponent
     {
-        var copy = Copy(template.SceneObject, out var map);
+        var copy = Copy(template.SceneObject, template, out var counterpart);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         BringToLife(copy);
-        return (T)map[template];
+        return (T)counterpart!;
     }
 
     public T Instantiate<T>(T template, Transform parent) where T : SceneComponent
     {
-        var copy = Copy(template.SceneObject, out var map);
+        var copy = Copy(template.SceneObject, template, out var counterpart);
         copy.Transform.AttachSilently(parent);
         BringToLife(copy);
-        return (T)map[template];
+        return (T)counterpart!;
     }
 
-    /// <summary>A deep copy that belongs to no engine yet and has had no lifecycle call.</summary>
-    private static SceneObject Copy(SceneObject template, out Dictionary<object, object> map)
+    /// <summary>
+    /// A deep copy that belongs to no engine yet and has had no lifecycle call, with the copy's counterpart of
+    /// <paramref name="wanted"/>. The map and the list of pairs are kept for the next copy: nothing in here
+    /// runs game code, so a copy never starts inside another.
+    /// </summary>
+    private SceneObject Copy(SceneObject template, SceneComponent? wanted, out SceneComponent? counterpart)
     {
         if (template.IsDestroyed) throw new InvalidOperationException($"'{template.Name}' is destroyed and cannot be copied.");
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(SceneComponent Source, SceneComponent Target)>();
-        var root = CopyObject(template, null, map, pairs);
-        foreach (var (source, target) in pairs) FieldCopier.Copy(source, target, map);
-        return root;
+        var map = _copyMap;
+        var pairs = _copyPairs;
+        try
+        {
+            var root = CopyObject(template, null, map, pairs);
+            foreach (var (source, target, plan) in pairs) plan.CopyFields(source, target, map);
+            counterpart = wanted is null ? null : (SceneComponent)map[wanted];
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+        }
     }
 
-    private static SceneObject CopyObject(SceneObject source, Transform? parent, Dictionary<object, object> map, List<(SceneComponent, SceneComponent)> pairs)
+    private static SceneObject CopyObject(SceneObject source, Transform? parent, Dictionary<object, object> map, List<(SceneComponent, SceneComponent, CopyPlan)> pairs)
     {
         var copy = SceneObject.CreateDetached(source.Name, null);
         copy.Tag = source.Tag;
@@ -80,16 +96,20 @@ public sealed partial class GameEngine
         map[source] = copy;
         map[source.Transform] = copy.Transform;
 
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsDestroyed) continue;
-            var twin = (SceneComponent)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
+            var plan = CopyPlan.For(component.GetType());
+            var twin = plan.Create();
             twin.EnabledWithoutLifecycle = component.Enabled;
             copy.AttachWithoutLifecycle(twin);
             map[component] = twin;
-            pairs.Add((component, twin));
+            pairs.Add((component, twin, plan));
         }
-        foreach (var child in source.Transform.Children) CopyObject(child.SceneObject, copy.Transform, map, pairs);
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CopyObject(children[i].SceneObject, copy.Transform, map, pairs);
         return copy;
     }
 

@@ -41,6 +41,7 @@ public sealed partial class GameEngine
         {
             component.IsLive = true;
             if (component is Collider collider) Physics.Add(collider);
+            else if (component is KinematicBody) Physics.BodyCameOrWent(came: true);
             component.InvokeOnEnable();
             if (!component.HasStarted)
             {
@@ -66,6 +67,7 @@ public sealed partial class GameEngine
         component.IsLive = false;
         LeaveFrameLists(component);
         if (component is Collider collider) Physics.Remove(collider);
+        else if (component is KinematicBody) Physics.BodyCameOrWent(came: false);
         component.InvokeOnDisable();
     }
 

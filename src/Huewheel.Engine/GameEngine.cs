@@ -72,7 +72,7 @@ public sealed partial class GameEngine
         ObjectsCreated++;
     }
 
-    internal void Unregister(SceneObject obj) => _objects.Remove(obj);
+    internal void Unregister(SceneObject obj) => _objects.RemoveReference(obj);
 
     /// <summary>The first active object with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)

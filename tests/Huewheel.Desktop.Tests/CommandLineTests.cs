@@ -20,6 +20,7 @@ public class CommandLineTests
     [InlineData(new[] { "--ads-fill", "most" }, "--ads-fill needs a number from 0 to 1, not 'most'.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "shot.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", " " }, "--screenshot needs a file name.")]
+    [InlineData(new[] { "--msaa", "--no-msaa" }, "--msaa and --no-msaa cannot both be given.")]
     [InlineData(new[] { "--headless", "--frames", "99999999999" }, "--frames needs a whole number from 0 to 2147483647, not 99999999999.")]
     [InlineData(new[] { "--seed", "-99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not -99999999999.")]
     [InlineData(new[] { "--data-dir", "--headless", "--frames", "1" }, "--data-dir needs a folder, not the option --headless.")]

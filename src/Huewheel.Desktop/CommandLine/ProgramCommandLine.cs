@@ -45,7 +45,15 @@ internal sealed class ProgramCommandLine
         Description = $"Read the game's content files from DIR (default: {ContentFolderHelp.Default()}).",
         HelpName = "DIR",
     };
-    private readonly Option<bool> _noMsaa = new("--no-msaa") { Description = "Draw without anti-aliasing (faster on machines without a graphics card)." };
+    private readonly Option<bool> _noMsaa = new("--no-msaa")
+    {
+        Description = "Draw without anti-aliasing (faster on machines without a graphics card); remembered for the next launches.",
+    };
+    private readonly Option<bool> _msaa = new("--msaa")
+    {
+        Description = "Draw with 4x anti-aliasing (the default, except on software graphics); remembered for the next launches.",
+    };
+    private readonly Option<bool> _uncapped = new("--uncapped") { Description = "No vsync and no frame cap, to measure what a frame costs." };
 
     private readonly Option<string> _scene = new("--scene")
     {
@@ -69,13 +77,13 @@ internal sealed class ProgramCommandLine
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
             _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
-            _contentDir, _desktopEntry,
+            _contentDir, _desktopEntry, _msaa, _uncapped,
         };
         _error = error;
         Root.SetAction(result =>
         {
             var options = Read(result);
-            var problem = options.FindConflict();
+            var problem = result.GetValue(_msaa) && result.GetValue(_noMsaa) ? "--msaa and --no-msaa cannot both be given." : options.FindConflict();
             return problem is null ? run(options) : Usage(error, [problem]);
         });
     }
@@ -118,7 +126,8 @@ internal sealed class ProgramCommandLine
         Reset = result.GetValue(_reset),
         Screenshot = result.GetValue(_screenshot),
         Dev = result.GetValue(_dev),
-        Msaa = !result.GetValue(_noMsaa),
+        Msaa = result.GetValue(_msaa) ? true : result.GetValue(_noMsaa) ? false : null,
+        Uncapped = result.GetValue(_uncapped),
         Steady = result.GetValue(_steady),
         Scene = result.GetValue(_scene) ?? StartScenes.Game,
         AdsFill = result.GetValue(_adsFill),

@@ -15,7 +15,10 @@ internal sealed record ProgramOptions
     public bool Reset { get; init; }
     public string? Screenshot { get; init; }
     public bool Dev { get; init; }
-    public bool Msaa { get; init; } = true;
+    /// <summary>--msaa or --no-msaa; null when neither was given (the remembered choice, or the machine's default).</summary>
+    public bool? Msaa { get; init; }
+
+    public bool Uncapped { get; init; }
     public string Scene { get; init; } = StartScenes.Game;
     public bool Steady { get; init; }
 

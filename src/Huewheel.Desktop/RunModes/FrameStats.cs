@@ -22,6 +22,9 @@ internal sealed class FrameStats
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
     private int _gc0, _gc1, _gc2;
+    private double _fragmentsPerPixelTotal;
+    private int _fragmentFrames;
+    private long _meshDraws;
 
     public FrameStats(int warmUpFrames) => _warmUpFrames = warmUpFrames;
 
@@ -47,15 +50,32 @@ internal sealed class FrameStats
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
+    /// <summary>Records the fragments a frame shaded over the pixels of its view (after the warm-up, like the times).</summary>
+    public void RecordFragments(ulong fragments, long pixels)
+    {
+        if (_frames <= _warmUpFrames || pixels <= 0) return;
+        _fragmentsPerPixelTotal += fragments / (double)pixels;
+        _fragmentFrames++;
+    }
+
+    /// <summary>Records a frame's mesh draw calls (after the warm-up, like the times).</summary>
+    public void RecordMeshDraws(int draws)
+    {
+        if (_frames > _warmUpFrames) _meshDraws += draws;
+    }
+
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
         if (_measured == 0) return $"stats frames={_frames} (too few frames to measure after the warm-up of {_warmUpFrames})";
         double mean = _frameMsTotal / _measured;
         long allocPerFrame = (_allocatedAtEnd - _allocatedAtStart) / _measured;
-        return string.Create(c, $"stats frames={_measured} frame_ms_mean={mean:0.000} frame_ms_p99={Percentile(0.99):0.000} frame_ms_max={_frameMsMax:0.000} " +
+        string line = string.Create(c, $"stats frames={_measured} frame_ms_mean={mean:0.000} frame_ms_p99={Percentile(0.99):0.000} frame_ms_max={_frameMsMax:0.000} " +
             $"update_ms_mean={_updateMsTotal / _measured:0.000} alloc_bytes_per_frame={allocPerFrame} " +
             $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2}");
+        if (_meshDraws > 0) line += string.Create(c, $" mesh_draws_per_frame={_meshDraws / (double)_measured:0.0}");
+        if (_fragmentFrames > 0) line += string.Create(c, $" fragments_per_pixel={_fragmentsPerPixelTotal / _fragmentFrames:0.00}");
+        return line;
     }
 
     /// <summary>The figures and the run's seed, so a run can be replayed with --seed.</summary>

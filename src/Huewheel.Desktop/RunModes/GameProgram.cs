@@ -21,21 +21,20 @@ internal static class GameProgram
         try
         {
             assets = new SettingsAssets(ContentFolder.Locate(options.ContentDir));
-            GameContent.LoadAll(assets);
         }
         catch (ContentException e)
         {
-            // Every problem names its file by full path, so the folder that was read is in each line.
-            error.WriteLine("huewheel: the game's content has problems:");
-            foreach (var issue in e.Problems) error.WriteLine($"  {issue}");
-            return 1;
+            return ReportContent(e, error);
         }
+        // The files are read while the save file and the window open; their problems still come first.
+        var contentRead = Task.Run(() => GameContent.LoadAll(assets));
 
         if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
 
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
         {
+            if (ContentFailed(contentRead, error)) return 1;
             error.WriteLine($"huewheel: {problem}");
             // Started from a launcher, nobody reads stderr: say it where the game would have opened.
             if (inUse && !options.Headless) NoticeWindow.Show("already running", $"Huewheel is already running: {problem}.", options.Frames);
@@ -48,6 +47,20 @@ internal static class GameProgram
         int code;
         using (store)
         {
+            OpenWindow? window = null;
+            string? windowProblem = null;
+            if (!options.Headless) window = WindowProgram.Open(options, store, folder, out windowProblem);
+            if (ContentFailed(contentRead, error))
+            {
+                if (window is not null) GameWindow.Close();
+                return 1;
+            }
+            if (!options.Headless && window is null)
+            {
+                error.WriteLine($"huewheel: {windowProblem}");
+                return 1;
+            }
+
             var engine = new GameEngine(options.Seed);
             engine.Services.Preferences = store;
             engine.Services.Assets = assets;
@@ -62,9 +75,9 @@ internal static class GameProgram
             StartScenes.Enter(engine, options.Scene);
             DevKeys.Enabled = options.Dev;
 
-            if (!options.Headless)
+            if (window is not null)
             {
-                code = WindowProgram.Run(engine, options, store, folder, assets.ContentDirectory, output, error);
+                code = WindowProgram.Run(window, engine, options, store, assets.ContentDirectory, output, error);
             }
             else
             {
@@ -89,6 +102,29 @@ internal static class GameProgram
         if (store is not FilePreferenceStore { SaveProblem: { } why } file) return false;
         error.WriteLine($"huewheel: the latest progress could not be saved to {file.FilePath} ({why}); the save there is older");
         return true;
+    }
+
+    /// <summary>Waits for the content and reports its problems, if it has any.</summary>
+    private static bool ContentFailed(Task contentRead, TextWriter error)
+    {
+        try
+        {
+            contentRead.GetAwaiter().GetResult();
+            return false;
+        }
+        catch (ContentException e)
+        {
+            ReportContent(e, error);
+            return true;
+        }
+    }
+
+    private static int ReportContent(ContentException e, TextWriter error)
+    {
+        // Every problem names its file by full path, so the folder that was read is in each line.
+        error.WriteLine("huewheel: the game's content has problems:");
+        foreach (var issue in e.Problems) error.WriteLine($"  {issue}");
+        return 1;
     }
 
     private static void RunHeadless(GameEngine engine, SimulatedAdNetwork ads, ProgramOptions options, TextWriter output, TextWriter error)

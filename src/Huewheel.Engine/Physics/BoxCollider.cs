@@ -10,12 +10,16 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => _size;
-        set => _size = IsFinite(value) && value.X >= 0f && value.Y >= 0f && value.Z >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("every side of the size must be zero or more", value));
+        set
+        {
+            _size = IsFinite(value) && value.X >= 0f && value.Y >= 0f && value.Z >= 0f
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("every side of the size must be zero or more", value));
+            ShapeChanged();
+        }
     }
 
-    internal override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape()
     {
         var center = WorldCenter(out var rotation, out var scale);
         return WorldShape.Box(center, rotation, _size * scale * 0.5f);

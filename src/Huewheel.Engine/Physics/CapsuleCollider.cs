@@ -12,29 +12,41 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the radius must be zero or more", value));
+        set
+        {
+            _radius = float.IsFinite(value) && value >= 0f
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the radius must be zero or more", value));
+            ShapeChanged();
+        }
     }
 
     public float Height
     {
         get => _height;
-        set => _height = float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the height must be zero or more", value));
+        set
+        {
+            _height = float.IsFinite(value) && value >= 0f
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the height must be zero or more", value));
+            ShapeChanged();
+        }
     }
 
     /// <summary>The object's axis the capsule runs along: 0 x, 1 y, 2 z.</summary>
     public int Direction
     {
         get => _direction;
-        set => _direction = value is >= 0 and <= 2
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the direction must be 0 (x), 1 (y) or 2 (z)", value));
+        set
+        {
+            _direction = value is >= 0 and <= 2
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the direction must be 0 (x), 1 (y) or 2 (z)", value));
+            ShapeChanged();
+        }
     }
 
-    internal override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape()
     {
         var center = WorldCenter(out var rotation, out var scale);
         float along = _direction switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };

@@ -18,13 +18,17 @@ public abstract class Collider : SceneComponent
     public Vector3 Center
     {
         get => _center;
-        set => _center = IsFinite(value) ? value : throw new ArgumentException(Describe("the center must be finite", value), nameof(value));
+        set
+        {
+            _center = IsFinite(value) ? value : throw new ArgumentException(Describe("the center must be finite", value), nameof(value));
+            ShapeChanged();
+        }
     }
 
     public int Layer => SceneObject.Layer;
 
     /// <summary>The axis-aligned world box around the shape as it stands now.</summary>
-    public BoundingBox WorldBounds => ComputeWorldShape().Bounds;
+    public BoundingBox WorldBounds => CurrentShape().Bounds;
 
     /// <summary>
     /// Starts the next sweep from where the collider stands when the next fixed step begins: call after a
@@ -40,7 +44,52 @@ public abstract class Collider : SceneComponent
     [NotCopied] internal bool HasPose;
     [NotCopied] internal int EntryIndex = -1;
 
-    internal abstract WorldShape ComputeWorldShape();
+    // The shape as of the transform's pose version below; rebuilt only when the object (or one above it) moved.
+    [NotCopied] private WorldShape _shape;
+    [NotCopied] private int _shapeVersion;
+    [NotCopied] private bool _shapeKnown;
+
+    // The object carrying the kinematic body this collider moves with, as of the physics world's body epoch.
+    [NotCopied] private SceneObject? _body;
+    [NotCopied] private int _bodyEpoch = -1;
+
+    /// <summary>The shape where the collider stands now.</summary>
+    internal WorldShape CurrentShape()
+    {
+        int version = Transform.PoseVersion;
+        if (!_shapeKnown || version != _shapeVersion)
+        {
+            _shape = ComputeWorldShape();
+            // Reading the pose cleans it, so the version is the one the shape was built from.
+            _shapeVersion = Transform.PoseVersion;
+            _shapeKnown = true;
+        }
+        return _shape;
+    }
+
+    internal SceneObject? BodyOf(int epoch)
+    {
+        if (_bodyEpoch != epoch)
+        {
+            _body = FindBody(SceneObject);
+            _bodyEpoch = epoch;
+        }
+        return _body;
+    }
+
+    private protected void ShapeChanged() => _shapeKnown = false;
+
+    private protected abstract WorldShape ComputeWorldShape();
+
+    private static SceneObject? FindBody(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var body = t.SceneObject.GetComponent<KinematicBody>();
+            if (body is not null && body.IsLive) return t.SceneObject;
+        }
+        return null;
+    }
 
     private protected Vector3 WorldCenter(out Quaternion rotation, out Vector3 scale)
     {

@@ -19,6 +19,13 @@ public sealed partial class PhysicsWorld
     {
         // The sweep runs from each collider's last pose to its pose now, so the step's length never enters.
         _ = fixedDeltaTime;
+        if (_liveBodies == 0 && _contacts.Count == 0 && _pendingExits.Count == 0)
+        {
+            _asleep = true;
+            return;
+        }
+        // A body came in this step's fixed updates: nothing else has a pose from before it.
+        if (_asleep) WakeUp();
         DeliverPendingExits();
         GatherEntries();
         try
@@ -51,7 +58,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var now = collider.ComputeWorldShape();
+            var now = collider.CurrentShape();
             var before = collider.HasPose ? collider.LastShape : now;
             collider.LastShape = now;
             collider.HasPose = true;
@@ -64,7 +71,7 @@ public sealed partial class PhysicsWorld
                 From = before,
                 To = now,
                 Swept = SweptBounds(before, now),
-                Body = BodyOf(collider.SceneObject),
+                Body = collider.BodyOf(_bodyEpoch),
                 IsTrigger = collider.IsTrigger,
             };
         }
@@ -80,16 +87,6 @@ public sealed partial class PhysicsWorld
             bounds = bounds.Union(BoundingBox.FromCenter(from.Center, reach)).Union(BoundingBox.FromCenter(to.Center, reach));
         }
         return bounds.Expanded(Sweep.ContactSkin);
-    }
-
-    private static SceneObject? BodyOf(SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            var body = t.SceneObject.GetComponent<KinematicBody>();
-            if (body is not null && body.IsLive) return t.SceneObject;
-        }
-        return null;
     }
 
     /// <summary>Only pairs with a kinematic side are looked at; colliders of one body never touch; two solid colliders report nothing.</summary>

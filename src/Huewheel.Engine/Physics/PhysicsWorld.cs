@@ -15,10 +15,25 @@ public sealed partial class PhysicsWorld
     {
     }
 
+    // Grows when a kinematic body comes or goes or an object changes parent: colliders then look for their body again.
+    private int _bodyEpoch;
+    private int _liveBodies;
+
+    // Without a kinematic body no pair can touch, so steps look at nothing and poses go stale until one comes.
+    private bool _asleep;
+
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Pairs in touch after the last step.</summary>
     public int ContactCount => _contacts.Count;
+
+    internal void BodiesChanged() => _bodyEpoch++;
+
+    internal void BodyCameOrWent(bool came)
+    {
+        _liveBodies += came ? 1 : -1;
+        _bodyEpoch++;
+    }
 
     internal void Add(Collider collider)
     {
@@ -33,7 +48,7 @@ public sealed partial class PhysicsWorld
     internal void StartSweepAfresh(Collider collider)
     {
         collider.HasPose = false;
-        if (!_fresh.Contains(collider)) _fresh.Add(collider);
+        if (_fresh.LastIndexOfReference(collider) < 0) _fresh.Add(collider);
     }
 
     /// <summary>
@@ -42,20 +57,28 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void BeginStep()
     {
+        if (_asleep && _liveBodies > 0) WakeUp();
         for (int i = 0; i < _fresh.Count; i++)
         {
             var collider = _fresh[i];
             if (collider.HasPose || !TakesPart(collider)) continue;
-            collider.LastShape = collider.ComputeWorldShape();
+            collider.LastShape = collider.CurrentShape();
             collider.HasPose = true;
         }
         _fresh.Clear();
     }
 
+    /// <summary>Every collider's sweep starts from where it stands now, as if it had just appeared.</summary>
+    private void WakeUp()
+    {
+        _asleep = false;
+        for (int i = 0; i < _colliders.Count; i++) StartSweepAfresh(_colliders[i]);
+    }
+
     internal void Remove(Collider collider)
     {
-        _colliders.Remove(collider);
-        _fresh.Remove(collider);
+        _colliders.RemoveReference(collider);
+        _fresh.RemoveReference(collider);
         collider.HasPose = false;
         collider.EntryIndex = -1;
         // Its contacts end; the other side hears of it in the next step, not in the middle of whatever removed it.
@@ -90,7 +113,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             if ((layerMask & (1 << collider.Layer)) == 0 || !TakesPart(collider)) continue;
-            var shape = collider.ComputeWorldShape();
+            var shape = collider.CurrentShape();
             if (!ShapeRaycast.Cast(shape, origin, unit, out float distance, out var normal) || distance > best) continue;
             if (found && distance == best) continue;
             found = true;

@@ -10,12 +10,16 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set => _radius = float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the radius must be zero or more", value));
+        set
+        {
+            _radius = float.IsFinite(value) && value >= 0f
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, Describe("the radius must be zero or more", value));
+            ShapeChanged();
+        }
     }
 
-    internal override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape()
     {
         var center = WorldCenter(out _, out var scale);
         return WorldShape.Sphere(center, _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));

@@ -71,7 +71,7 @@ public sealed class RenderLists
     // Draw order among renderers carries no meaning, so removal need not shift the rest.
     private static void SwapRemove<T>(List<T> list, T item) where T : class
     {
-        int index = list.IndexOf(item);
+        int index = list.LastIndexOfReference(item);
         if (index < 0) return;
         int last = list.Count - 1;
         list[index] = list[last];

@@ -46,7 +46,7 @@ public static class ContentJson
             var property = typeInfo.Properties[i];
             if (property.AssociatedParameter is not null) continue;
             if (property.Set is null) typeInfo.Properties.RemoveAt(i);
-            else property.IsRequired = true;
+            else if (property.AttributeProvider?.IsDefined(typeof(ContentOptionalAttribute), false) != true) property.IsRequired = true;
         }
     }
 }

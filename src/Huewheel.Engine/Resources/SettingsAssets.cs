@@ -28,7 +28,8 @@ public sealed class SettingsAssets
 
     /// <summary>
     /// The asset <paramref name="name"/>, read on first use. A missing or broken file throws a
-    /// <see cref="ContentException"/> (and is tried again on the next call).
+    /// <see cref="ContentException"/> (and is tried again on the next call). Different assets may be
+    /// read on several threads at once; two first reads of one asset both read it, and the first kept wins.
     /// </summary>
     public T Load<T>(string name)
         where T : class
@@ -36,12 +37,27 @@ public sealed class SettingsAssets
         CheckName(name);
         lock (_lock)
         {
-            if (_loaded.TryGetValue(name, out var loaded))
-            {
-                return loaded as T ?? throw new InvalidOperationException(
-                    $"The asset '{name}' was loaded as {loaded.GetType().Name}, not {typeof(T).Name}.");
-            }
+            if (_loaded.TryGetValue(name, out var loaded)) return As<T>(name, loaded);
+        }
 
+        // Read outside the lock: most of a read is the serializer getting ready, which others need not wait for.
+        var asset = Read<T>(name);
+        lock (_lock)
+        {
+            if (_loaded.TryGetValue(name, out var first)) return As<T>(name, first);
+            _loaded.Add(name, asset);
+            return asset;
+        }
+    }
+
+    private static T As<T>(string name, object loaded)
+        where T : class =>
+        loaded as T ?? throw new InvalidOperationException($"The asset '{name}' was loaded as {loaded.GetType().Name}, not {typeof(T).Name}.");
+
+    private T Read<T>(string name)
+        where T : class
+    {
+        {
             var path = Path.Combine(ContentDirectory, name + ".json");
             var shown = DisplayName(name);
             byte[] bytes;
@@ -62,9 +78,7 @@ public sealed class SettingsAssets
                 throw new ContentException([new ContentProblem(shown, null, null, $"the file cannot be read ({error.Message.TrimEnd('.')})")], error);
             }
 
-            var asset = ContentReader.Read<T>(bytes, shown);
-            _loaded.Add(name, asset);
-            return asset;
+            return ContentReader.Read<T>(bytes, shown);
         }
     }
 

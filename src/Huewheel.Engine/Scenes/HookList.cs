@@ -17,7 +17,7 @@ internal sealed class HookList
 
     public void Remove(SceneComponent component)
     {
-        int index = _items.IndexOf(component);
+        int index = _items.LastIndexOfReference(component);
         if (index < 0) return;
         _items[index] = null;
         _hasHoles = true;

@@ -87,6 +87,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged(bool wasActiveInHierarchy)
     {
+        Engine?.Physics.BodiesChanged();
         if (wasActiveInHierarchy != ActiveInHierarchy) Engine?.OnActiveInHierarchyChanged(this, !wasActiveInHierarchy);
     }
 
@@ -119,7 +120,7 @@ public sealed class SceneObject
         _components.Add(component);
     }
 
-    internal void RemoveComponent(SceneComponent component) => _components.Remove(component);
+    internal void RemoveComponent(SceneComponent component) => _components.RemoveReference(component);
 
     public T? GetComponent<T>() where T : class
     {

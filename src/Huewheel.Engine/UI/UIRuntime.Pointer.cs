@@ -5,11 +5,12 @@ namespace Huewheel.Engine.UI;
 public sealed partial class UIRuntime
 {
     private Button? _pressed;
+    private Vector2 _lastTestedAt = new(float.NaN);
 
-    /// <summary>Whether the pointer is over a button that would react to it, as of this frame's routing.</summary>
+    /// <summary>Whether the pointer is over a button that would react to it, as of the last press, release, frame with a button held down or move of the pointer.</summary>
     public bool IsPointerOverInteractable { get; private set; }
 
-    /// <summary>Whether the pointer is over any UI that catches it (a button, an image), as of this frame's routing.</summary>
+    /// <summary>Whether the pointer is over any UI that catches it (a button, an image), as of the last press, release, frame with a button held down or move of the pointer.</summary>
     public bool IsPointerOverUI { get; private set; }
 
     /// <summary>The button the pointer went down on, while it is held.</summary>
@@ -32,13 +33,24 @@ public sealed partial class UIRuntime
         }
 
         bool covered = !input.Enabled;
-        var hit = HitTest(UISystem.PointerToScreen(_engine.Display, input.PointerPosition), covered);
-        var over = hit.HandlerInteractable ? hit.Handler : null;
-        IsPointerOverUI = hit.Hit;
-        IsPointerOverInteractable = over is not null;
         bool goesDown = covered ? input.PointerPressedRaw : input.PointerPressed;
         bool comesUp = covered ? input.PointerReleasedRaw : input.PointerReleased;
         bool held = covered ? input.PointerHeldRaw : input.PointerHeld;
+        var at = UISystem.PointerToScreen(_engine.Display, input.PointerPosition);
+        if (!goesDown && !comesUp && (!held || _pressed is null) && at == _lastTestedAt)
+        {
+            // Only a press, a release, a button held down or a pointer that moved needs the walk of the
+            // element tree. A pointer that went away without a release the game could see (covered input)
+            // makes no click.
+            if (!held) ClearPress();
+            return;
+        }
+
+        _lastTestedAt = at;
+        var hit = HitTest(at, covered);
+        var over = hit.HandlerInteractable ? hit.Handler : null;
+        IsPointerOverUI = hit.Hit;
+        IsPointerOverInteractable = over is not null;
 
         if (goesDown)
         {
@@ -57,7 +69,6 @@ public sealed partial class UIRuntime
         }
         else if (!held)
         {
-            // The pointer went away without a release the game could see (covered input): no click.
             ClearPress();
         }
         else if (_pressed is not null)

@@ -35,10 +35,13 @@ public sealed class GameSettings : IValidatedAsset
     [JsonInclude]
     private SimulatedAdsSetting _simulatedAdsSetting;
 
+    // Both came after the first settings files; a file without them pays nothing per win and has no ad component.
     [JsonInclude]
+    [ContentOptional]
     private int _coinsPerLevelWon;
 
     [JsonInclude]
+    [ContentOptional]
     private MobileAdsSetting _mobileAdsSetting;
 
     public GameSettings()
@@ -95,6 +98,6 @@ public sealed class GameSettings : IValidatedAsset
         _storeLinkSetting.Validate(validator.Field(STORE_LINK_SETTING));
         _simulatedAdsSetting.Validate(validator.Field(SIMULATED_ADS_SETTING));
         if (_coinsPerLevelWon < 0) validator.Field(COINS_PER_LEVEL_WON).Report($"a level cannot pay fewer than 0 coins ({_coinsPerLevelWon})");
-        _mobileAdsSetting.Validate(validator.Field(MOBILE_ADS_SETTING));
+        if (_mobileAdsSetting != default) _mobileAdsSetting.Validate(validator.Field(MOBILE_ADS_SETTING));
     }
 }

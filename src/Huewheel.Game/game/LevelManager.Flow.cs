@@ -87,7 +87,7 @@ public sealed partial class LevelManager
             Instantiate(_winEffect, _stages[^1].Transform.Position + (Vector3.UnitY * 1.5f), Quaternion.Identity);
             CurrentState = State.GameOver;
             CompletedLevel = Level;
-            ResourceManager.Coins += GameSettings.Default.CoinsPerLevelWon;
+            ResourceManager.Coins = LevelNumbers.AddSaturating(ResourceManager.Coins, GameSettings.Default.CoinsPerLevelWon);
         }
         else
         {

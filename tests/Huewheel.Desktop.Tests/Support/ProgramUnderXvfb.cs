@@ -9,9 +9,9 @@ public static class ProgramUnderXvfb
     /// <summary>Why the window tests cannot run here, or null when they can. Without a CI variable a missing Xvfb only skips.</summary>
     public static string? MissingTool(out bool mustFail)
     {
-        bool found = ProgramProcess.FindOnPath("xvfb-run") is not null && ProgramProcess.FindOnPath("Xvfb") is not null;
+        bool found = ProgramProcess.FindOnPath("Xvfb") is not null;
         mustFail = !found && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-        return found ? null : "xvfb-run or Xvfb is not installed (apt-get install xvfb); the window tests need it";
+        return found ? null : "Xvfb is not installed (apt-get install xvfb); the window tests need it";
     }
 
     /// <summary>True when the window tests cannot run here and may skip (said in the log); fails when CI must run them.</summary>
@@ -66,13 +66,14 @@ public static class ProgramUnderXvfb
         wait "$pid"
         """;
 
+    // Each run gets a server of its own that picks a free display number itself, so parallel tests never share one.
     private static (int ExitCode, string Output, string Error) RunOnDisplay(string workFolder, string[] command)
     {
-        var start = ProgramProcess.NewStartInfo("xvfb-run", workFolder);
-        // A screen taller than the window, so the window keeps its 540 × 960 size.
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24"])
-            start.ArgumentList.Add(argument);
-        foreach (var argument in command) start.ArgumentList.Add(argument);
+        using var display = VirtualDisplay.Start();
+        var start = ProgramProcess.NewStartInfo(command[0], workFolder);
+        foreach (var argument in command.AsSpan(1)) start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("XAUTHORITY");
         return ProgramProcess.Run(start);
     }
 
@@ -100,22 +101,6 @@ public static class ProgramUnderXvfb
             fi
             wait $pid
             """);
-        var start = ProgramProcess.NewStartInfo("xvfb-run", workFolder);
-        foreach (var argument in (string[])["-n", FreeDisplayNumber().ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1200x24",
-            "bash", script, ProgramProcess.DotnetHost, ProgramProcess.ProgramPath])
-            start.ArgumentList.Add(argument);
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        return ProgramProcess.Run(start);
-    }
-
-    // A random display no server holds: xvfb-run -a counts up from 99, which races with a server just stopped.
-    private static int FreeDisplayNumber()
-    {
-        for (int attempt = 0; attempt < 100; attempt++)
-        {
-            int number = Random.Shared.Next(200, 5000);
-            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}")) return number;
-        }
-        return 99;
+        return RunOnDisplay(workFolder, ["bash", script, ProgramProcess.DotnetHost, ProgramProcess.ProgramPath, .. arguments]);
     }
 }

@@ -276,6 +276,50 @@ public class InstantiateTests
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
 
+    [Fact]
+    public void Copy_TakesReadOnlyAndInheritedPrivateFields()
+    {
+        var scene = new TestScene();
+        var template = SceneObject.CreateTemplate("T");
+        var source = template.AddComponent<DerivedHolder>();
+        source.Fill(7, new Vector3(1, 2, 3), 5);
+
+        var copy = scene.Engine.Instantiate(template).GetComponent<DerivedHolder>()!;
+
+        Assert.Equal((7, new Vector3(1, 2, 3), 5), copy.Read());
+        Assert.NotSame(source.Items, copy.Items);
+        Assert.Equal(source.Items, copy.Items);
+    }
+
+    private abstract class BaseHolder : SceneComponent
+    {
+        private int _level;
+        private readonly List<int> _items = [];
+
+        public List<int> Items => _items;
+
+        protected int Level => _level;
+
+        protected void SetBase(int level, int item)
+        {
+            _level = level;
+            _items.Add(item);
+        }
+    }
+
+    private sealed class DerivedHolder : BaseHolder
+    {
+        private readonly Vector3[] _where = new Vector3[1];
+
+        public void Fill(int level, Vector3 where, int item)
+        {
+            SetBase(level, item);
+            _where[0] = where;
+        }
+
+        public (int, Vector3, int) Read() => (Level, _where[0], Items[0]);
+    }
+
     private sealed class SharedData;
 
     private sealed class Linker : SceneComponent

@@ -204,6 +204,25 @@ public sealed class BrokenContentTests : IDisposable
         Assert.False(assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).PrivatePolicySetting.enable);
     }
 
+    [Fact]
+    public void A_settings_file_from_before_the_win_pay_and_the_ad_component_still_loads()
+    {
+        var text = ShippedContent.Text(GameSettings.DEFAULT_NAME);
+        int cut = text.IndexOf("\"_coinsPerLevelWon\"", StringComparison.Ordinal);
+        Assert.True(cut > 0);
+        // Everything before the two later fields, with their comment lines and the comma that led to them dropped.
+        var lines = text[..cut].Split('\n').ToList();
+        while (lines[^1].Trim() is "" || lines[^1].TrimStart().StartsWith("//", StringComparison.Ordinal)) lines.RemoveAt(lines.Count - 1);
+        lines[^1] = lines[^1].TrimEnd().TrimEnd(',');
+        var older = string.Join('\n', lines) + "\n}\n";
+        var assets = WriteContent(GameSettings.DEFAULT_NAME, older);
+
+        var settings = assets.Load<GameSettings>(GameSettings.DEFAULT_NAME);
+        Assert.Equal(0, settings.CoinsPerLevelWon);
+        Assert.Equal(default, settings.MobileAdsSetting);
+        Assert.Equal("1234567890", settings.IosAppId);
+    }
+
     private SettingsAssets WriteContent(string name, string text)
     {
         var content = Path.Combine(_root, "content");

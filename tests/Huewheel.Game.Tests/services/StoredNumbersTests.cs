@@ -115,6 +115,25 @@ public class StoredNumbersTests
         Assert.Equal(int.MaxValue, scene.Level.Score);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void A_won_level_pays_its_coins_and_the_balance_stops_at_the_largest_number(int before)
+    {
+        var scene = new LevelScene(level: 1, stages: ["Open"]);
+        ResourceManager.Coins = before;
+        scene.Step();
+        scene.StartPlay();
+
+        scene.Paint(scene.Wheel(0));
+        scene.StepUntil(() => scene.Player.Active);
+        scene.Paint(scene.Wheel(1));
+
+        Assert.Equal(LevelManager.State.GameOver, scene.Level.CurrentState);
+        Assert.Equal((int)Math.Min((long)before + GameSettings.Default.CoinsPerLevelWon, int.MaxValue), ResourceManager.Coins);
+    }
+
     private static TroubledStore StartWith(string key, int value)
     {
         var scene = new GameTestScene();

@@ -22,8 +22,14 @@ internal sealed class UiFonts : IDisposable
         _bold = bold;
     }
 
-    /// <summary>Asks fontconfig for the two faces (the HUD font has already warned if there is none).</summary>
-    public static UiFonts Find() => FromFiles(FontLocator.Find(FontLocator.RegularPattern), FontLocator.Find(FontLocator.Pattern));
+    /// <summary>The two faces fontconfig named; with neither, one warning on <paramref name="error"/>.</summary>
+    public static UiFonts From(FontFiles files, TextWriter error)
+    {
+        var fonts = FromFiles(files.Regular, files.Bold);
+        if (!fonts._regular.HasFile && !fonts._bold.HasFile)
+            error.WriteLine($"huewheel: no TrueType font found (fc-match {FontLocator.RegularPattern} and {FontLocator.Pattern} named none); using the built-in pixel font.");
+        return fonts;
+    }
 
     public static UiFonts FromFiles(string? regularPath, string? boldPath)
     {

@@ -1,13 +1,20 @@
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// The one shader of lit meshes: a directional light with soft wrap-around, a sky-to-ground ambient, a faint
-/// highlight and exponential distance fog, each object tinted by its own colour.
+/// The shader of meshes: a directional light with soft wrap-around, a sky-to-ground ambient, a faint highlight
+/// and exponential distance fog, each object tinted by its own colour. It is built in variants: without
+/// TEXTURED it reads no texture, without LIT it skips the light and the highlight.
 /// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>The source with the variant's switches in front of it.</summary>
+    public static string WithSwitches(string source, bool textured, bool lit)
+    {
+        string switches = (textured ? "#define TEXTURED\n" : "") + (lit ? "#define LIT\n" : "");
+        return "#version 330\n" + switches + source;
+    }
+
     public const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,7 +33,11 @@ internal static class LitShaderSource
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
+        #else
+            fragTexCoord = vertexTexCoord;
+        #endif
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -34,7 +45,6 @@ internal static class LitShaderSource
         """;
 
     public const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -48,17 +58,20 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float unlit;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 color = base.rgb;
             vec3 toEye = viewPos - fragPosition;
             float distance = length(toEye);
-            if (unlit < 0.5)
+        #ifdef LIT
             {
                 vec3 n = normalize(fragNormal);
                 vec3 l = -normalize(lightDirection);
@@ -70,6 +83,7 @@ internal static class LitShaderSource
                 float highlight = pow(max(dot(n, normalize(l + v)), 0.0), 40.0) * 0.18 * step(0.0, ndl);
                 color = base.rgb * (ambient + lightColor * diffuse) + lightColor * highlight;
             }
+        #endif
             float survive = fogDensity > 0.0 ? exp(-fogDensity * distance) : 1.0;
             finalColor = vec4(mix(fogColor, color, survive), base.a);
         }

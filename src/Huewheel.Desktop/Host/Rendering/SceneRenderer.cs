@@ -7,8 +7,8 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// Draws what the engine holds through each of its screen cameras, in increasing depth, into the camera's part of
-/// the game view: background, lit meshes, sprites, lines and particles. It runs in the engine's draw phase,
-/// inside the host's BeginDrawing and EndDrawing.
+/// the game view: opaque meshes near to far, the sky behind them, then see-through meshes, sprites, lines and
+/// particles. It runs in the engine's draw phase, inside the host's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -22,7 +22,8 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly TextureLibrary _textures;
     private readonly ParticleBatch _particles = new();
     private readonly SpriteBatch _sprites;
-    private readonly TranslucentList _translucent = new();
+    private readonly MeshDrawList _opaque = new();
+    private readonly MeshDrawList _translucent = new();
     private readonly CameraDrawOrder _cameraOrder = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
@@ -55,7 +56,7 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             var camera = cameras[i];
             var part = CameraViewport.Of(View, camera.Rect);
             if (i > 0) CameraViewport.Clear(part);
-            SkyBackground.Draw(part, camera.BackgroundColor, lighting);
+            // The camera's sky is drawn behind its opaque meshes, in DrawScene.
             DrawScene(engine, camera, part, lighting);
         }
         _meshes.Sweep(_frame);
@@ -67,13 +68,19 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
         Raylib.BeginMode3D(_placeholderCamera);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(GlCameraMatrices.View(camera)));
+        var projection = Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect));
+        var viewMatrix = Matrix4x4.Transpose(GlCameraMatrices.View(camera));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(viewMatrix);
         Rlgl.Viewport(view.PixelX, view.PixelYFromBottom(Raylib.GetRenderHeight()), view.PixelWidth, view.PixelHeight);
 
         var context = DrawContext.For(camera, lighting);
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
-        DrawMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        SortMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        DrawOpaque();
+        var (top, bottom) = SkyBackground.Colors(camera.BackgroundColor, lighting);
+        BackdropPass.Draw(ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom), null, projection, viewMatrix);
+        DrawTranslucent();
         _sprites.Draw(engine.RenderLists.SpriteRenderers, context);
         LineBatch.Draw(engine.RenderLists.LineRenderers, context);
         _particles.Draw(engine.RenderLists.ParticleSystems, context);
@@ -82,11 +89,12 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context)
+    private void SortMeshes(ReadOnlySpan<MeshRenderer> renderers, Camera camera, in DrawContext context)
     {
         var frustum = new ViewFrustum(camera.ViewProjectionMatrix);
         var lighting = context.Lighting;
         float fogReach = lighting.FogEnabled ? -MathF.Log(FogCutoff) / lighting.FogDensity : float.PositiveInfinity;
+        _opaque.Clear();
         _translucent.Clear();
         foreach (var renderer in renderers)
         {
@@ -95,17 +103,28 @@ internal sealed class SceneRenderer : IFrameRenderer, IDisposable
             var world = renderer.LocalToWorld;
             var bounds = mesh.Bounds.Transformed(world);
             if (!frustum.MaySee(bounds) || DistanceToBox(context.Eye, bounds) > fogReach) continue;
-            if (renderer.Color.A < 0.999f)
-            {
-                _translucent.Add(renderer, world, Vector3.DistanceSquared(context.Eye, bounds.Center));
-                continue;
-            }
-            DrawMesh(renderer, mesh, world);
+            float distanceSquared = Vector3.DistanceSquared(context.Eye, bounds.Center);
+            if (renderer.Color.A < 0.999f) _translucent.Add(renderer, world, distanceSquared);
+            else _opaque.Add(renderer, world, distanceSquared);
         }
-        if (_translucent.Count == 0) return;
-
-        // See-through meshes last, far to near, without hiding each other in the depth buffer.
+        _opaque.SortNearToFar();
         _translucent.SortFarToNear();
+    }
+
+    private void DrawOpaque()
+    {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var (renderer, world) = _opaque[i];
+            DrawMesh(renderer, renderer.Mesh!, world);
+        }
+        _opaque.Clear();
+    }
+
+    /// <summary>See-through meshes after the sky, far to near, without hiding each other in the depth buffer.</summary>
+    private void DrawTranslucent()
+    {
+        if (_translucent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _translucent.Count; i++)

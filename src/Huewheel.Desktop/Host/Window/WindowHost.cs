@@ -58,7 +58,7 @@ internal sealed class WindowHost
             FramesDrawn++;
             // The game asks for its rate through the engine's display; 60 until it does.
             int target = _engine.Display.TargetFrameRate;
-            _pacer.TargetFrameRate = target > 0 ? target : 60;
+            _pacer.TargetFrameRate = _settings.Uncapped ? 0 : target > 0 ? target : 60;
             _pacer.Wait();
         }
     }
@@ -81,6 +81,7 @@ internal sealed class WindowHost
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
+        _parts.Fragments?.Begin();
         // The game pauses itself (its pause screen holds game time still), so every pass runs a frame.
         float elapsed = _settings.Steady || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
         _lastStep = start;
@@ -93,11 +94,21 @@ internal sealed class WindowHost
         _soundNotice.Draw(_parts.Font.Font, view);
         _soundNotice.Tick();
 
+        CountFragments(view);
         if (screenshotAsked) WriteScreenshot(Path.Combine(_settings.ScreenshotFolder ?? ".", ScreenCapture.FileName(DateTime.Now)));
         // Quitting from the pause screen ends the run too: its frame is the last one.
         if ((last || _parts.Controls.QuitAsked) && _settings.ScreenshotPath is not null) ExitScreenshotFailed = !WriteScreenshot(_settings.ScreenshotPath);
         Raylib.EndDrawing();
         return update;
+    }
+
+    private void CountFragments(in GameView view)
+    {
+        Stats?.RecordMeshDraws(_parts.Scene.LastMeshDraws);
+        if (_parts.Fragments is not { } counter) return;
+        // The batch holds the interface's quads until it is drawn.
+        Rlgl.DrawRenderBatchActive();
+        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments, (long)view.PixelWidth * view.PixelHeight);
     }
 
     /// <returns>Whether a screenshot was asked for.</returns>

@@ -13,6 +13,9 @@ internal sealed class WindowParts : IDisposable
     public required FullscreenPreference Fullscreen { get; init; }
     public required WindowControls Controls { get; init; }
 
+    /// <summary>Counts shaded fragments for <c>--stats</c>; null without it, or where the driver cannot count.</summary>
+    public FragmentCounter? Fragments { get; init; }
+
     public void Dispose()
     {
         Ui.Dispose();
@@ -20,5 +23,6 @@ internal sealed class WindowParts : IDisposable
         Textures.Dispose();
         Font.Dispose();
         Audio.Dispose();
+        Fragments?.Dispose();
     }
 }

@@ -6,31 +6,42 @@ using MyGame;
 
 namespace Huewheel.Desktop.Host;
 
-/// <summary>Runs the game in a window: opens it, wires drawing, sound and input into the engine, and closes it.</summary>
+/// <summary>
+/// Runs the game in a window: opens it (before the engine is built, so that the content is read meanwhile),
+/// wires drawing, sound and input into the engine, and closes it.
+/// </summary>
 internal static class WindowProgram
 {
-    /// <returns>The program's exit code.</returns>
-    public static int Run(GameEngine engine, ProgramOptions options, IPreferenceStore store, string? dataFolder, string contentFolder,
-        TextWriter output, TextWriter error)
+    /// <returns>The open window, or null with a one-line reason in <paramref name="problem"/>.</returns>
+    public static OpenWindow? Open(ProgramOptions options, IPreferenceStore store, string? dataFolder, out string? problem)
     {
+        // fontconfig answers while the window opens.
+        var fonts = FontFiles.StartLookup();
+        var msaa = new MsaaPreference(store);
         var antiAliasing = new AntiAliasingPreference(store);
         var placement = new WindowPlacementPreference(store);
         var settings = new WindowSettings
         {
             Placement = placement.Remembered,
-            Msaa = options.Msaa && antiAliasing.Wanted,
+            Msaa = msaa.Decide(options.Msaa, MsaaPreference.GuessSoftware),
+            Uncapped = options.Uncapped,
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
             ScreenshotFolder = dataFolder,
         };
-        string? problem = GameWindow.Open(settings);
-        if (problem is not null)
-        {
-            error.WriteLine($"huewheel: {problem}");
-            return 1;
-        }
+        problem = GameWindow.Open(settings);
+        if (problem is not null) return null;
+        msaa.RememberRenderer(GlInfo.Renderer());
+        return new OpenWindow(settings, fonts, antiAliasing, placement);
+    }
 
+    /// <summary>Plays in the window <see cref="Open"/> opened, then closes it.</summary>
+    /// <returns>The program's exit code.</returns>
+    public static int Run(OpenWindow window, GameEngine engine, ProgramOptions options, IPreferenceStore store, string contentFolder,
+        TextWriter output, TextWriter error)
+    {
+        var (settings, fonts, antiAliasing, placement) = window;
         bool screenshotFailed = false;
         try
         {
@@ -41,14 +52,15 @@ internal static class WindowProgram
                 Input = new RaylibInput(),
                 Textures = textures,
                 Scene = new SceneRenderer(textures),
-                Font = HudFont.Load(null, error),
-                Ui = new UiRenderer(textures, UiFonts.Find()),
+                Font = new HudFont(() => fonts.Bold, error),
+                Ui = new UiRenderer(textures, UiFonts.From(fonts, error)),
                 Hud = new HudOverlay(
                     () => PrefManager.GetInt(PrefKeys.COMPLETED_LEVEL, 0) + 1,
                     () => GameManager.LoadGameData.Score),
                 Audio = new RaylibAudioBackend(error),
                 Fullscreen = fullscreen,
                 Controls = new WindowControls(fullscreen, antiAliasing, settings.Msaa),
+                Fragments = options.Stats ? FragmentCounter.TryCreate() : null,
             };
             engine.Services.Window = parts.Controls;
             engine.Renderer = parts.Scene;

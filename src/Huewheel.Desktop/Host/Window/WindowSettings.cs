@@ -9,6 +9,9 @@ internal sealed record WindowSettings
     public int Height { get; init; } = 960;
     public bool Msaa { get; init; } = true;
 
+    /// <summary>No vsync and no frame cap: frames come as fast as they are drawn, to measure what one costs.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Where the window was left last time; null opens it at the default size where the system puts it.</summary>
     public WindowPlacement? Placement { get; init; }
 

@@ -3,11 +3,12 @@ using Huewheel.Engine;
 
 namespace Huewheel.Desktop.Host;
 
-/// <summary>See-through mesh renderers of a frame, kept in reused arrays so sorting them allocates nothing.</summary>
-internal sealed class TranslucentList
+/// <summary>Mesh renderers of a frame with their distance from the eye, kept in reused arrays so sorting them allocates nothing.</summary>
+internal sealed class MeshDrawList
 {
-    // A cached comparison: sorting a span with it allocates nothing (a comparer object would wrap a new delegate each time).
+    // Cached comparisons: sorting a span with one allocates nothing (a comparer object would wrap a new delegate each time).
     private static readonly Comparison<Entry> s_farToNear = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private static readonly Comparison<Entry> s_nearToFar = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
 
     private Entry[] _entries = new Entry[16];
 
@@ -21,7 +22,11 @@ internal sealed class TranslucentList
         _entries[Count++] = new Entry(renderer, world, distanceSquared);
     }
 
+    /// <summary>Blending order for see-through things: what lies behind is drawn first.</summary>
     public void SortFarToNear() => _entries.AsSpan(0, Count).Sort(s_farToNear);
+
+    /// <summary>Opaque things near to far, so the depth test throws away hidden fragments before they are shaded.</summary>
+    public void SortNearToFar() => _entries.AsSpan(0, Count).Sort(s_nearToFar);
 
     /// <summary>Forgets the renderers, so a removed one is not kept alive by the list.</summary>
     public void Clear()

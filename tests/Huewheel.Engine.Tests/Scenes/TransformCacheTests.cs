@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Huewheel.Engine.Tests;
+
+/// <summary>The world pose is kept between reads: every change above or at a transform must still reach it.</summary>
+public class TransformCacheTests
+{
+    public static TheoryData<string> Changes => new()
+    {
+        "grandparent moves", "grandparent turns", "grandparent grows", "parent moves", "self moves",
+        "parent set by world position", "reparented under the other root", "detached from its parent",
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_after_a_read_reaches_the_next_read_of_a_grandchild(string change)
+    {
+        var scene = new TestScene();
+        var root = scene.Create("Root").Transform;
+        var parent = scene.Create("Parent", root.SceneObject).Transform;
+        var leaf = scene.Create("Leaf", parent.SceneObject).Transform;
+        var other = scene.Create("Other").Transform;
+        root.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalPosition = new Vector3(0, 1, 0);
+        parent.LocalRotation = Rotations.AngleAxis(30f, Vector3.UnitX);
+        leaf.LocalPosition = new Vector3(0, 0, 2);
+        other.LocalPosition = new Vector3(-5, 0, 0);
+        other.LocalScale = new Vector3(2f);
+        _ = leaf.Position;
+        _ = leaf.WorldToLocal;
+
+        switch (change)
+        {
+            case "grandparent moves": root.LocalPosition = new Vector3(4, 0, 0); break;
+            case "grandparent turns": root.Rotate(Vector3.UnitY, 90f); break;
+            case "grandparent grows": root.LocalScale = new Vector3(3f); break;
+            case "parent moves": parent.LocalPosition = new Vector3(0, -2, 0); break;
+            case "self moves": leaf.LocalPosition = new Vector3(1, 0, 0); break;
+            case "parent set by world position": parent.Position = new Vector3(9, 9, 9); break;
+            case "reparented under the other root": leaf.SetParent(other, worldPositionStays: false); break;
+            default: leaf.SetParent(null, worldPositionStays: false); break;
+        }
+
+        var expected = Uncached(leaf);
+        Assert.Equal(expected, leaf.LocalToWorld);
+        RotationsTests.AssertNear(expected.Translation, leaf.Position);
+        RotationsTests.AssertNear(Vector3.Zero, leaf.InverseTransformPoint(expected.Translation));
+        var rotation = leaf.LocalRotation;
+        for (var t = leaf.Parent; t is not null; t = t.Parent) rotation = t.LocalRotation * rotation;
+        RotationsTests.AssertSameRotation(rotation, leaf.Rotation);
+    }
+
+    [Fact]
+    public void A_write_of_the_same_value_is_harmless_and_minus_zero_still_lands()
+    {
+        var scene = new TestScene();
+        var t = scene.Create("T").Transform;
+        t.LocalPosition = new Vector3(1, 0, 0);
+        _ = t.Position;
+        t.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(1, 0, 0), t.Position);
+
+        t.LocalPosition = new Vector3(1, -0f, 0);
+        Assert.True(float.IsNegative(t.Position.Y));
+    }
+
+    private static Matrix4x4 Uncached(Transform t) => t.Parent is null ? t.LocalMatrix : t.LocalMatrix * Uncached(t.Parent);
+}
