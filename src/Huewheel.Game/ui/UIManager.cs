@@ -85,12 +85,18 @@ public sealed class UIManager : SceneComponent
         if (!success)
         {
             // A flash and a moment of slow motion mark the hit; full speed is back before the card and its ads.
+            // The card's delay runs on real time, so the slow-down never holds the card back; a pause
+            // (time stopped) still holds it.
             _deathFlash?.Flash();
             float scale = Time.TimeScale;
             Time.TimeScale = scale * DEATH_TIME_SCALE;
             try
             {
-                yield return Wait.Seconds(GAME_OVER_DELAY);
+                for (float waited = 0f; waited + 1e-6f < GAME_OVER_DELAY;)
+                {
+                    yield return Wait.NextFrame;
+                    if (Time.TimeScale > 0f) waited += Time.UnscaledDeltaTime;
+                }
             }
             finally
             {

@@ -35,10 +35,12 @@ public class ScreenFlowTests
         var wheel = flow.Level.Stages[0].Wheel;
         wheel.Hit(Huewheel.Engine.Color.White);
 
+        var clock = flow.Scene.Engine.Clock;
         flow.Fail();
-        float failedAt = flow.Now;
+        double failedAt = clock.UnscaledTimeAsDouble;
         flow.Scene.StepUntil(() => screens.GameOverPanel.Showing);
-        Assert.InRange(flow.Now - failedAt, UIManager.GAME_OVER_DELAY - 0.02f, UIManager.GAME_OVER_DELAY + 0.02f);
+        // Counted in real time: the slow-down after the hit does not hold the card back.
+        Assert.InRange(clock.UnscaledTimeAsDouble - failedAt, UIManager.GAME_OVER_DELAY - 0.02f, UIManager.GAME_OVER_DELAY + 0.02f);
         Assert.Equal(ShowState.HideAnimation, screens.GamePlayPanel.CurrentShowState); // hidden in the same frame
         Assert.True(screens.GameOverPanel.ContinueOffered);
 
@@ -74,9 +76,32 @@ public class ScreenFlowTests
         int frames = flow.Scene.StepUntil(() => flow.Screens.GameOverPanel.Showing);
 
         Assert.Equal(1f, clock.TimeScale);
-        Assert.InRange(frames, 15, 25); // 0.1 s of game time at a third of the speed
+        Assert.InRange(frames, 6, 7); // 0.1 s of real time, whatever the slow-down
         flow.Scene.StepUntil(() => !flash.Flashing, maxFrames: 30);
         Assert.False(flash.SceneObject.Transform.Find("DeathFlash") is { SceneObject.ActiveSelf: true });
+    }
+
+    [Fact]
+    public void A_pause_during_the_slow_down_holds_the_card_and_keeps_time_stopped()
+    {
+        using var flow = new FlowScene();
+        flow.Play();
+        var clock = flow.Scene.Engine.Clock;
+        var pause = GamePause.Instance!;
+
+        flow.Fail();
+        flow.Scene.Step(2);
+        pause.Pause();
+        flow.Scene.Step(30);
+        Assert.False(flow.Screens.GameOverPanel.Showing);
+        Assert.Equal(0f, clock.TimeScale);
+
+        pause.Resume();
+        flow.Scene.Step();
+        Assert.Equal(UIManager.DEATH_TIME_SCALE, clock.TimeScale);
+        int frames = flow.Scene.StepUntil(() => flow.Screens.GameOverPanel.Showing);
+        Assert.InRange(frames, 3, 5); // the rest of the 0.1 s
+        Assert.Equal(1f, clock.TimeScale);
     }
 
     [Theory]
