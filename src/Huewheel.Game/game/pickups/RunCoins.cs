@@ -54,7 +54,7 @@ public sealed class RunCoins : SceneComponent
         if (coin is null || !_coins.Remove(coin)) return;
         box.Hit -= _onBoxHit;
         coin.Collect();
-        ResourceManager.Coins++;
+        ResourceManager.Coins = LevelNumbers.AddSaturating(ResourceManager.Coins, 1);
         CollectedThisLevel++;
         CoinCollected?.Invoke(coin);
     }
