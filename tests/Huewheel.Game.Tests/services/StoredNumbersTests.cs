@@ -131,8 +131,8 @@ public class StoredNumbersTests
         scene.Paint(scene.Wheel(1));
 
         Assert.Equal(LevelManager.State.GameOver, scene.Level.CurrentState);
-        // The win's pay and the coins picked up on the run, both stopping at the largest number.
-        Assert.Equal((int)Math.Min((long)before + GameSettings.Default.CoinsPerLevelWon + RunCoins.CollectedThisLevel, int.MaxValue), ResourceManager.Coins);
+        long earned = (long)GameSettings.Default.CoinsPerLevelWon + RunCoins.CollectedThisLevel; // the win's pay and the run's pickups
+        Assert.Equal((int)Math.Min(before + earned, int.MaxValue), ResourceManager.Coins);
     }
 
     private static TroubledStore StartWith(string key, int value)

@@ -54,7 +54,6 @@ public sealed class RunCoins : SceneComponent
         if (coin is null || !_coins.Remove(coin)) return;
         box.Hit -= _onBoxHit;
         coin.Collect();
-        // The balance stops at the largest number instead of wrapping round.
         ResourceManager.Coins = LevelNumbers.AddSaturating(ResourceManager.Coins, 1);
         CollectedThisLevel++;
         CoinCollected?.Invoke(coin);
