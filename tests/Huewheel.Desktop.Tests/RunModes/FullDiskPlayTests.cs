@@ -12,6 +12,7 @@ public sealed class FullDiskPlayTests(ITestOutputHelper log) : IDisposable
     private const int Levels = 60;
     private const int FillAfter = 2;
     private const int FreeAfter = 6;
+    private const string SaveFailed = "could not save preferences";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("huewheel-full-").FullName;
 
@@ -45,15 +46,18 @@ public sealed class FullDiskPlayTests(ITestOutputHelper log) : IDisposable
         using (var program = PlayingProgram.Start(_folder, data, Levels, seed: 3))
         {
             string? filler = null;
+            bool spaceGiven = false;
             while (program.NextLevelLine() is { } line)
             {
                 lines.Add(line);
-                // Topped up at every line until it is freed: a page the program let go of while the disk was being
-                // filled would otherwise pass from save to save.
-                if (lines.Count >= FillAfter && (lines.Count < FreeAfter || freed == "none")) filler = disk.Fill();
-                if (lines.Count != FreeAfter) continue;
+                // Topped up at every line until a save has failed and the space is given back: a page the program
+                // let go of while the disk was being filled (a save in flight) would otherwise pass from save to save.
+                bool saveFailed = program.Errors.Contains(SaveFailed, StringComparison.Ordinal);
+                if (lines.Count >= FillAfter && !spaceGiven) filler = disk.Fill();
+                if (spaceGiven || !spaceFreed || !saveFailed || lines.Count < FreeAfter) continue;
                 if (freed == "all of it") File.Delete(filler!);
-                else if (freed == "one page") Free(filler!, 4096);
+                else Free(filler!, 4096);
+                spaceGiven = true;
             }
             exitCode = program.WaitForExit();
             errors = program.Errors;
@@ -61,7 +65,7 @@ public sealed class FullDiskPlayTests(ITestOutputHelper log) : IDisposable
         log.WriteLine(errors);
 
         Assert.Equal(Levels, lines.Count);
-        Assert.Single(errors.Split('\n'), e => e.Contains("could not save preferences", StringComparison.Ordinal));
+        Assert.Single(errors.Split('\n'), e => e.Contains(SaveFailed, StringComparison.Ordinal));
         int lastWon = lines.Where(l => l.Won).Select(l => l.Level).DefaultIfEmpty(0).Max();
         int wonBeforeFull = lines.Take(FillAfter).Where(l => l.Won).Select(l => l.Level).DefaultIfEmpty(0).Max();
         int completed;
