@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Huewheel.Desktop.Services;
+using Huewheel.Desktop.Tests.Support;
 using Huewheel.Engine;
 using Huewheel.Engine.Tests.Storage;
 using Xunit.Abstractions;
@@ -7,6 +8,7 @@ using Xunit.Abstractions;
 namespace Huewheel.Desktop.Tests;
 
 /// <summary>The analytics file stays small, holds whole lines only and never takes the space the save file needs.</summary>
+[Collection(InProcessGameRuns.Name)] // its warnings go through the one static log that in-process runs read
 public sealed class JsonLinesAnalyticsLimitsTests(ITestOutputHelper log) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("huewheel-analytics-").FullName;

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using Huewheel.Desktop.Services;
+using Huewheel.Desktop.Tests.Support;
 
 namespace Huewheel.Desktop.Tests;
 
+[Collection(InProcessGameRuns.Name)] // its warnings go through the one static log that in-process runs read
 public class JsonLinesAnalyticsTests
 {
     [Fact]
