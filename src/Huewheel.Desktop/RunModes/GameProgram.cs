@@ -66,7 +66,9 @@ internal static class GameProgram
             engine.Services.Assets = assets;
             // The game keeps its own files one level down, so its screenshots (written beside them) land in the data folder.
             if (folder is not null) engine.PersistentDataPath = Path.Combine(folder, "persistent");
-            if (folder is not null) engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl")) { SaveFailing = () => store is FilePreferenceStore { SaveProblem: not null } };
+            using var analytics = folder is null ? null
+                : new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl")) { SaveFailing = () => store is FilePreferenceStore { SaveProblem: not null } };
+            if (analytics is not null) engine.Services.Analytics = analytics;
             engine.Services.UrlOpener = new BrowserUrlOpener();
             var ads = new SimulatedAdNetwork(engine, SimulatedAdOptions.From(
                 assets.Load<GameSettings>(GameSettings.DEFAULT_NAME).SimulatedAdsSetting, options.AdsFill, options.Seed));

@@ -11,12 +11,13 @@ namespace Huewheel.Desktop.Services;
 /// written whole or not at all, and the save file goes first: while it cannot be saved, or the disk is
 /// nearly full, events are dropped.
 /// </summary>
-internal sealed class JsonLinesAnalytics : IAnalyticsService
+internal sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
 {
     private readonly string _path;
     private volatile bool _collectionEnabled;
     private bool _checkedTail;
     private bool _warned;
+    private Task _check = Task.CompletedTask;
 
     public JsonLinesAnalytics(string path) => _path = path;
 
@@ -41,7 +42,7 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService
     public void CheckDependenciesAsync(Action completed)
     {
         // The check is only whether the folder is there; it runs off the main thread like a real service's would.
-        _ = Task.Run(() =>
+        _check = Task.Run(() =>
         {
             try
             {
@@ -56,6 +57,9 @@ internal sealed class JsonLinesAnalytics : IAnalyticsService
             completed();
         });
     }
+
+    /// <summary>Lets the start-up check finish, so no worker touches the data folder once the run is over.</summary>
+    public void Dispose() => _check.Wait(TimeSpan.FromSeconds(5));
 
     public void LogEvent(string name, string parameterName, int value)
     {
