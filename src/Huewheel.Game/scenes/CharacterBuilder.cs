@@ -34,15 +34,7 @@ internal static class CharacterBuilder
         model.AddComponent<RandomAnim>()._randCount = CharacterAnimation.IDLE_VARIANTS;
 
         // Feet on the ground 0.65 below the origin; the balls leave from the chest.
-        var body = SceneParts.Live("Body", model, new Vector3(0f, -0.2f, 0f));
-        var bodyRenderer = SceneParts.Renderer(body, GameMeshes.Capsule(0.28f, 0.9f), SceneColors.DefaultBody);
-        var head = SceneParts.Live("Head", model, new Vector3(0f, 0.47f, 0f));
-        SceneParts.Renderer(head, GameMeshes.Sphere(0.22f), SceneColors.Head);
-        CharacterParts.Face(head);
-
-        var look = obj.AddComponent<PlayerLook>();
-        look._body = bodyRenderer;
-        look._extras = CharacterParts.Extras(head);
+        CharacterParts.Figure(model, obj);
         return player;
     }
 }

@@ -24,6 +24,23 @@ internal static class CharacterParts
         }
     }
 
+    /// <summary>
+    /// The figure under <paramref name="model"/>: capsule body, head with its face and every skin's extras; the
+    /// look on <paramref name="lookHost"/> is wired to them. Feet sit 0.65 below the model's origin.
+    /// </summary>
+    public static PlayerLook Figure(SceneObject model, SceneObject lookHost)
+    {
+        var body = SceneParts.Part("Body", model, new Vector3(0f, -0.2f, 0f));
+        var bodyRenderer = SceneParts.Renderer(body, GameMeshes.Capsule(0.28f, 0.9f), SceneColors.DefaultBody);
+        var head = SceneParts.Part("Head", model, new Vector3(0f, 0.47f, 0f));
+        SceneParts.Renderer(head, GameMeshes.Sphere(0.22f), SceneColors.Head);
+        Face(head);
+        var look = lookHost.AddComponent<PlayerLook>();
+        look._body = bodyRenderer;
+        look._extras = Extras(head);
+        return look;
+    }
+
     public static MeshRenderer ShadowUnder(SceneObject parent, float floorY)
     {
         var obj = SceneParts.Part("Shadow", parent, new Vector3(0f, floorY + 0.01f, 0f));

@@ -41,14 +41,7 @@ public static class GameTemplates
         model.Transform.LocalScale = new Vector3(scale);
         model.Transform.LocalPosition = new Vector3(0f, -0.08f * scale, 0f);
         model.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-        var body = SceneParts.Template("Body", model, new Vector3(0f, -0.2f, 0f));
-        var bodyRenderer = SceneParts.Renderer(body, GameMeshes.Capsule(0.28f, 0.9f), SceneColors.DefaultBody);
-        var head = SceneParts.Template("Head", model, new Vector3(0f, 0.47f, 0f));
-        SceneParts.Renderer(head, GameMeshes.Sphere(0.22f), SceneColors.Head);
-        CharacterParts.Face(head);
-        var look = root.AddComponent<PlayerLook>();
-        look._body = bodyRenderer;
-        look._extras = CharacterParts.Extras(head);
+        CharacterParts.Figure(model, root);
         return root;
     }
 }
