@@ -43,7 +43,7 @@ internal sealed class OpenRowScissor
 
     public void Enter((int Bottom, int Top) band)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         if (band.Bottom <= 0 && band.Top >= _height)
         {
             Leave();
@@ -57,7 +57,7 @@ internal sealed class OpenRowScissor
     public void Leave()
     {
         if (!_scissoring) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableScissorTest();
         _scissoring = false;
     }

@@ -82,6 +82,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     {
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
+        DrawBatch.Flush();
         Raylib.BeginMode3D(_placeholderCamera);
         var projection = Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect));
         var viewMatrix = Matrix4x4.Transpose(GlCameraMatrices.View(camera));
@@ -125,6 +126,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         LineBatch.Draw(engine.RenderLists.LineRenderers, context);
         _particles.Draw(engine.RenderLists.ParticleSystems, context);
 
+        DrawBatch.Flush();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -165,7 +167,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private void DrawTranslucent(OpenRowScissor openRows)
     {
         if (_translucent.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _translucent.Count; i++)
         {
@@ -180,7 +182,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             }
             openRows.Leave();
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableDepthMask();
         _translucent.Clear();
     }

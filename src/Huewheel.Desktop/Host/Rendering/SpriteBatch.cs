@@ -68,7 +68,7 @@ internal sealed class SpriteBatch
         if (count == 0) return 0;
         _sorted.AsSpan(0, count).Sort(s_bySortingOrder);
 
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < count; i++)
@@ -92,7 +92,7 @@ internal sealed class SpriteBatch
             _sorted[i] = null!;
         }
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         return count;

@@ -81,6 +81,7 @@ internal sealed class WindowHost
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
+        if (last && _settings.RecordFramePath is not null) FrameRecorder.Start(_settings.RecordFramePath);
         _parts.Fragments?.Begin();
         // The game pauses itself (its pause screen holds game time still), so every pass runs a frame.
         float elapsed = _settings.Steady || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
@@ -95,6 +96,7 @@ internal sealed class WindowHost
         _soundNotice.Tick();
 
         CountFragments(view);
+        if (FrameRecorder.Current?.Finish(s_bars) is { } recordProblem) _error.WriteLine($"huewheel: {recordProblem}");
         // The game's screenshot key asks through the engine; the picture is taken once the whole frame is drawn.
         if (_engine.Screenshots.Count > 0)
         {
@@ -111,7 +113,7 @@ internal sealed class WindowHost
         Stats?.RecordMeshDraws(_parts.Scene.LastMeshDraws);
         if (_parts.Fragments is not { } counter) return;
         // The batch holds the interface's quads until it is drawn.
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         if (counter.End() is { } fragments) Stats?.RecordFragments(fragments, (long)view.PixelWidth * view.PixelHeight);
     }
 

@@ -28,6 +28,7 @@ internal static class WindowProgram
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
+            RecordFramePath = options.RecordFrame,
             IconPath = Path.Combine(contentFolder, "icons", "app.png"),
         };
         // The icon tool's window has a game view as tall as an icon, which sets the icons' pixel size.
