@@ -20,6 +20,7 @@ for (int i = 0; i < args.Length; i++)
         case "--replay" when i + 1 < args.Length: replayPath = args[i + 1]; i++; break;
         case "--screenshot" when i + 1 < args.Length: screenshotPath = args[i + 1]; i++; break;
         case "--no-msaa": msaa = false; break;
+        case "--msaa": msaa = true; break;
         case "--uncapped": paced = false; break;
         default:
             Console.Error.WriteLine($"baseline: unknown option '{args[i]}' (options: --meshes N, --frames N, --replay FILE, --screenshot FILE, --no-msaa, --uncapped)");
@@ -81,7 +82,7 @@ for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         fragments?.Begin();
         replay.Draw();
         Rlgl.DrawRenderBatchActive();
-        if (fragments?.End() is { } shaded) stats.RecordFragments(shaded, (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight());
+        if (fragments?.End() is { } counted) stats.RecordFragments(counted.Shaded, counted.Passed, (long)Raylib.GetRenderWidth() * Raylib.GetRenderHeight());
         stats.RecordMeshDraws(replay.MeshDraws);
         if (frame == frames - 1 && screenshotPath is not null)
         {

@@ -22,7 +22,12 @@ internal sealed class FrameStats
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
     private int _gc0, _gc1, _gc2;
+    private const double FragmentBucket = 0.01;
+    private const int FragmentBuckets = 3_000; // up to 30 a pixel
+
+    private readonly int[] _fragmentHistogram = new int[FragmentBuckets];
     private double _fragmentsPerPixelTotal;
+    private double _passedPerPixelTotal;
     private int _fragmentFrames;
     private long _meshDraws;
 
@@ -50,11 +55,17 @@ internal sealed class FrameStats
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Records the fragments a frame shaded over the pixels of its view (after the warm-up, like the times).</summary>
-    public void RecordFragments(ulong fragments, long pixels)
+    /// <summary>
+    /// Records the fragments a frame shaded, and those that passed the depth test, over the pixels of its view
+    /// (after the warm-up, like the times).
+    /// </summary>
+    public void RecordFragments(ulong shaded, ulong passed, long pixels)
     {
         if (_frames <= _warmUpFrames || pixels <= 0) return;
-        _fragmentsPerPixelTotal += fragments / (double)pixels;
+        double perPixel = shaded / (double)pixels;
+        _fragmentsPerPixelTotal += perPixel;
+        _passedPerPixelTotal += passed / (double)pixels;
+        _fragmentHistogram[Math.Min(FragmentBuckets - 1, (int)(perPixel / FragmentBucket))]++;
         _fragmentFrames++;
     }
 
@@ -74,12 +85,28 @@ internal sealed class FrameStats
             $"update_ms_mean={_updateMsTotal / _measured:0.000} alloc_bytes_per_frame={allocPerFrame} " +
             $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2}");
         if (_meshDraws > 0) line += string.Create(c, $" mesh_draws_per_frame={_meshDraws / (double)_measured:0.0}");
-        if (_fragmentFrames > 0) line += string.Create(c, $" fragments_per_pixel={_fragmentsPerPixelTotal / _fragmentFrames:0.00}");
+        if (_fragmentFrames > 0)
+        {
+            // The median frame is a frame of play: the panels between levels show in the mean, not here.
+            line += string.Create(c, $" fragments_per_pixel={_fragmentsPerPixelTotal / _fragmentFrames:0.00} fragments_per_pixel_p50={MedianFragments():0.00} " +
+                $"fragments_passed_per_pixel={_passedPerPixelTotal / _fragmentFrames:0.00}");
+        }
         return line;
     }
 
     /// <summary>The figures and the run's seed, so a run can be replayed with --seed.</summary>
     public string Summary(int seed) => string.Create(CultureInfo.InvariantCulture, $"{Summary()} seed={seed}");
+
+    private double MedianFragments()
+    {
+        int seen = 0;
+        for (int i = 0; i < FragmentBuckets; i++)
+        {
+            seen += _fragmentHistogram[i];
+            if (seen * 2 >= _fragmentFrames) return (i + 0.5) * FragmentBucket;
+        }
+        return FragmentBuckets * FragmentBucket;
+    }
 
     private double Percentile(double fraction)
     {

@@ -114,7 +114,7 @@ internal sealed class WindowHost
         if (_parts.Fragments is not { } counter) return;
         // The batch holds the interface's quads until it is drawn.
         DrawBatch.Flush();
-        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments, (long)view.PixelWidth * view.PixelHeight);
+        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments.Shaded, fragments.Passed, (long)view.PixelWidth * view.PixelHeight);
     }
 
     private void HandleHostKeys(InputFrame frame)
