@@ -42,8 +42,8 @@ public sealed class Text : UIGraphic
     /// <summary>The shown characters, without building a string.</summary>
     public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
 
-    /// <summary>Grows by one whenever the shown text changes.</summary>
-    [field: NotCopied]
+    /// <summary>Grows by one whenever the shown text changes; a reused copy counts on, as the host's caches know texts by it.</summary>
+    [field: NotCopied, KeptOnReuse]
     public int Version { get; private set; }
 
     /// <summary>Height of a line in canvas units.</summary>
