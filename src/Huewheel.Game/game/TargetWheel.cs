@@ -23,6 +23,7 @@ public sealed class TargetWheel : SceneComponent
     private bool _isCompleted;
 
     [NotCopied] private TileTween[] _introTweens = [];
+    [NotCopied] private TilePop[] _popTweens = [];
 
     public IReadOnlyList<TargetWheelTile> Tiles => _tiles;
 
@@ -60,6 +61,9 @@ public sealed class TargetWheel : SceneComponent
         // Made with the wheel, so a stage's intro allocates nothing when the character arrives.
         _introTweens = new TileTween[_tiles.Count];
         for (int i = 0; i < _introTweens.Length; i++) _introTweens[i] = new TileTween();
+        // Likewise the pop of each painted tile.
+        _popTweens = new TilePop[_tiles.Count];
+        for (int i = 0; i < _popTweens.Length; i++) _popTweens[i] = new TilePop();
     }
 
     private TileTween IntroTween(int index) => index < _introTweens.Length ? _introTweens[index] : new TileTween();
@@ -106,23 +110,9 @@ public sealed class TargetWheel : SceneComponent
     /// <summary>A painted tile swells and pushes back into the wheel, then settles where it was.</summary>
     public IEnumerator<Wait> CompleteAnim(TargetWheelTile tile)
     {
-        var transform = tile.Transform;
-        var startScale = transform.LocalScale;
-        var peak = new Vector3(1.3f);
-        var back = new Vector3(0f, 0f, 0.6f);
-        return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, p =>
-        {
-            if (p < 0.5f)
-            {
-                transform.LocalScale = Vector3.Lerp(startScale, peak, 2f * p);
-                transform.LocalPosition = Vector3.Lerp(Vector3.Zero, back, 2f * p);
-            }
-            else
-            {
-                transform.LocalScale = Vector3.Lerp(peak, startScale, 2f * (p - 0.5f));
-                transform.LocalPosition = Vector3.Lerp(back, Vector3.Zero, 2f * (p - 0.5f));
-            }
-        }, null, 1.7f);
+        int index = _tiles.IndexOf(tile);
+        var pop = index >= 0 && index < _popTweens.Length && !_popTweens[index].Running ? _popTweens[index] : new TilePop();
+        return pop.Begin(tile.Transform);
     }
 
     private static float MoveTowards(float current, float target, float maxDelta) =>
