@@ -36,6 +36,9 @@ public sealed partial class Player : SceneComponent
     [NotCopied] private readonly Color[] _startColorBuffer = new Color[2];
     [NotCopied] private Action<Ball>? _onBallHitOnEnemy;
 
+    // Made with the character, so its first shot of a level allocates nothing.
+    public Player() => _onBallHitOnEnemy = BallOnHitOnEnemy;
+
     public int BallLeftCount { get; set; } = 10;
 
     public int TargetBallCount { get; private set; }
@@ -93,7 +96,7 @@ public sealed partial class Player : SceneComponent
         _startColorBuffer[0] = ColorProvider.startColor;
         _startColorBuffer[1] = ColorProvider.endColor;
         ball.StartColors = _startColorBuffer;
-        ball.HitOnEnemy += _onBallHitOnEnemy ??= BallOnHitOnEnemy;
+        ball.HitOnEnemy += _onBallHitOnEnemy;
         ball.Velocity = Transform.Forward * BALL_SPEED;
         BallLeftCount--;
         _anim.SetTrigger(ShootHash);
