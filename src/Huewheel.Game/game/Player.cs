@@ -7,7 +7,9 @@ namespace Game;
 /// The character: while the screen is held it fires balls straight ahead at a fixed rate, one ball per tile
 /// of the current stage's wheel, coloured from the stage's palette. A ball on an enemy kills it.
 /// </summary>
+#pragma warning disable CA1001 // Its sequences have nothing to release.
 public sealed partial class Player : SceneComponent
+#pragma warning restore CA1001
 {
     public const float BALL_SPEED = 15f;
 
@@ -36,8 +38,16 @@ public sealed partial class Player : SceneComponent
     [NotCopied] private readonly Color[] _startColorBuffer = new Color[2];
     [NotCopied] private Action<Ball>? _onBallHitOnEnemy;
 
-    // Made with the character, so its first shot of a level allocates nothing.
-    public Player() => _onBallHitOnEnemy = BallOnHitOnEnemy;
+    [NotCopied] private readonly RunSequence _run;
+    [NotCopied] private readonly FlyOutSequence _flyOut;
+
+    // Made with the character, so neither its first shot of a level nor its runs allocate.
+    public Player()
+    {
+        _onBallHitOnEnemy = BallOnHitOnEnemy;
+        _run = new RunSequence(this);
+        _flyOut = new FlyOutSequence(this);
+    }
 
     public int BallLeftCount { get; set; } = 10;
 

@@ -7,7 +7,9 @@ namespace Game;
 /// The wheel a stage's balls paint: each hit paints the next tile and turns the wheel on by one tile,
 /// so the next tile comes round to where the balls arrive. The last tile completes it.
 /// </summary>
+#pragma warning disable CA1001 // Its intro is a sequence with nothing to release.
 public sealed class TargetWheel : SceneComponent
+#pragma warning restore CA1001
 {
     private const float TURN_SPEED = 90f;
 
@@ -24,6 +26,9 @@ public sealed class TargetWheel : SceneComponent
 
     [NotCopied] private TileTween[] _introTweens = [];
     [NotCopied] private TilePop[] _popTweens = [];
+    [NotCopied] private readonly IntroSequence _intro;
+
+    public TargetWheel() => _intro = new IntroSequence(this);
 
     public IReadOnlyList<TargetWheelTile> Tiles => _tiles;
 
@@ -96,14 +101,23 @@ public sealed class TargetWheel : SceneComponent
     }
 
     /// <summary>The tiles pop into view one after another; ends after the last tile's wait, not its pop.</summary>
-    public IEnumerator<Wait> IntroAnim()
+    public IEnumerator<Wait> IntroAnim() => (_intro.Running ? new IntroSequence(this) : _intro).Begin();
+
+    private sealed class IntroSequence(TargetWheel owner) : ReusableSequence
     {
-        // The tiles' template scale is not used: every tile settles at (1, 1, 1).
-        var startScale = Vector3.One;
-        for (int i = 0; i < _tiles.Count; i++)
+        public IntroSequence Begin()
         {
-            StartSequence(IntroTween(i).Begin(_tiles[i].Transform, startScale, 4f));
-            yield return Wait.Seconds(0.015f);
+            Restart();
+            return this;
+        }
+
+        protected override bool Next(int step)
+        {
+            if (step >= owner._tiles.Count) return false;
+            // The tiles' template scale is not used: every tile settles at (1, 1, 1).
+            owner.StartSequence(owner.IntroTween(step).Begin(owner._tiles[step].Transform, Vector3.One, 4f));
+            Current = Wait.Seconds(0.015f);
+            return true;
         }
     }
 
