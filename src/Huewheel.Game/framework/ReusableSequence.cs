@@ -35,5 +35,5 @@ internal abstract class ReusableSequence : IEnumerator<Wait>
 
     public void Reset() => _step = 0;
 
-    public void Dispose() => Running = false;
+    public virtual void Dispose() => Running = false;
 }

@@ -9,7 +9,7 @@ public sealed partial class Player
     /// <summary><see cref="Move"/> written out: each turn and leg steps as the constant-speed move-towards does.</summary>
     private sealed class RunSequence(Player owner) : ReusableSequence
     {
-        private readonly List<Vector3> _points = [];
+        private readonly List<Vector3> _points = new(4);
         private IEnumerable<Vector3>? _pathPoints;
         private int _index;
         private bool _turning;
