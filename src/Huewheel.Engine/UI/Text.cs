@@ -28,7 +28,8 @@ public sealed class Text : UIGraphic
     [NotCopied] private string? _cacheFormat;
     [NotCopied] private string? _cacheArgument;
     [NotCopied] private int _cacheNumber;
-    [NotCopied] private CompositeFormat? _composite;
+    // A parse cache, checked against the format before use: a reused copy keeps it.
+    [NotCopied, KeptOnReuse] private CompositeFormat? _composite;
 
     private enum CacheKind { None, Number, FormatNumber, FormatTextNumber }
 

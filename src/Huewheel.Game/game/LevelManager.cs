@@ -43,7 +43,7 @@ public sealed partial class LevelManager : SceneComponent
     // Made with the level, so the end of a stage or of the level allocates nothing.
     [NotCopied] private readonly StageAdvance _stageAdvance;
     [NotCopied] private readonly DelaySequence _flyOutDelay = new();
-    [NotCopied] private readonly List<Orvane.DynamicTileCreator> _creators = [];
+    [NotCopied] private readonly List<Orvane.DynamicTileCreator> _creators = new(4);
     [NotCopied] private Action _onFlyOut = null!;
 
     public LevelManager() => _stageAdvance = new StageAdvance(this);

@@ -84,7 +84,7 @@ public partial class ShowHidable : SceneComponent, IShowHideable
                 StartSequence(_showWait.Begin(completed));
                 return;
             }
-            LateCall.Create(SceneObject).Call(IsShowAnimationOver, () => CompleteShow(completed));
+            WaitWithRunner(showing: true, completed);
             return;
         }
         CurrentShowState = ShowState.Show;
@@ -92,6 +92,13 @@ public partial class ShowHidable : SceneComponent, IShowHideable
         if (HasAnimator) anim!.Play(SHOW_HASH, 0, 1f);
         OnShowCompleted();
         completed?.Invoke();
+    }
+
+    // A method of its own: the callback's closure is made only when it is needed.
+    private void WaitWithRunner(bool showing, Action? completed)
+    {
+        if (showing) LateCall.Create(SceneObject).Call(IsShowAnimationOver, () => CompleteShow(completed));
+        else LateCall.Create(SceneObject).Call(IsHideAnimationOver, () => CompleteHide(completed));
     }
 
     private void CompleteShow(Action? completed)
@@ -137,7 +144,7 @@ public partial class ShowHidable : SceneComponent, IShowHideable
                 StartSequence(_hideWait.Begin(completed));
                 return;
             }
-            LateCall.Create(SceneObject).Call(IsHideAnimationOver, () => CompleteHide(completed));
+            WaitWithRunner(showing: false, completed);
             return;
         }
         if (HasAnimator) anim!.Play(HIDE_HASH, 0, 1f);
