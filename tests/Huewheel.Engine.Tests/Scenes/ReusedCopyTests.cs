@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Huewheel.Engine.UI;
 
 namespace Huewheel.Engine.Tests;
 
@@ -80,6 +81,29 @@ public class ReusedCopyTests
         Assert.NotSame(copy, scene.Engine.Instantiate(template));
         scene.Step(2);
         Assert.Same(copy, scene.Engine.Instantiate(template));
+    }
+
+    [Fact]
+    public void A_reused_text_shows_the_templates_text_and_counts_its_version_on_for_the_hosts_cache()
+    {
+        var scene = new TestScene();
+        var template = SceneObject.CreateTemplate("Popup");
+        template.ReuseCopies = true;
+        template.AddComponent<Text>().SetText("+0");
+        var text = scene.Engine.Instantiate(template).GetComponent<Text>()!;
+        text.SetFormat("+{0}", 5);
+        int lastVersion = text.Version;
+        scene.Engine.Destroy(text.SceneObject);
+        scene.Step(3);
+
+        var again = scene.Engine.Instantiate(template).GetComponent<Text>()!;
+
+        Assert.Same(text, again);
+        Assert.Equal("+0", again.Value);
+        // The host keeps each text's bytes by component and version: a version seen before would show "+5".
+        again.SetFormat("+{0}", 7);
+        Assert.Equal("+7", again.Value);
+        Assert.True(again.Version > lastVersion, $"version {again.Version} after {lastVersion}");
     }
 
     private static SceneObject BuildTemplate(bool reuse)
