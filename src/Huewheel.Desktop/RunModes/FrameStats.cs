@@ -22,8 +22,8 @@ internal sealed class FrameStats
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
     private int _gc0, _gc1, _gc2;
-    private const double FragmentBucket = 0.01;
-    private const int FragmentBuckets = 3_000; // up to 30 a pixel
+    private const double FragmentBucket = 0.001;
+    private const int FragmentBuckets = 30_000; // up to 30 a pixel
 
     private readonly int[] _fragmentHistogram = new int[FragmentBuckets];
     private double _fragmentsPerPixelTotal;
