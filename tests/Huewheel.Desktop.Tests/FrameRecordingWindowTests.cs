@@ -40,4 +40,17 @@ public sealed class FrameRecordingWindowTests : IDisposable
         Assert.True(textures >= 3, $"{textures} textures");
         Assert.True(meshes >= 5, $"{meshes} meshes");
     }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_names_the_place_and_fails_the_run()
+    {
+        if (ProgramUnderXvfb.CannotRun(_log)) return;
+        string folder = Directory.CreateDirectory(Path.Combine(_folder, "a-folder.bin")).FullName;
+
+        var (code, _, error) = ProgramUnderXvfb.Run(_folder, "--steady", "--frames", "3", "--no-msaa", "--record-frame", folder,
+            "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Contains($"could not write the frame recording '{folder}'", error, StringComparison.Ordinal);
+    }
 }

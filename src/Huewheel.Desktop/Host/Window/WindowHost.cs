@@ -46,6 +46,9 @@ internal sealed class WindowHost
     /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
     public bool ExitScreenshotFailed { get; private set; }
 
+    /// <summary>Whether the frame recording asked for could not be written (the reason is already on the console).</summary>
+    public bool RecordingFailed { get; private set; }
+
     public void Run()
     {
         _parts.Fullscreen.Restore();
@@ -96,7 +99,11 @@ internal sealed class WindowHost
         _soundNotice.Tick();
 
         CountFragments(view);
-        if (FrameRecorder.Current?.Finish(s_bars) is { } recordProblem) _error.WriteLine($"huewheel: {recordProblem}");
+        if (FrameRecorder.Current?.Finish(s_bars) is { } recordProblem)
+        {
+            _error.WriteLine($"huewheel: {recordProblem}");
+            RecordingFailed = true;
+        }
         // The game's screenshot key asks through the engine; the picture is taken once the whole frame is drawn.
         if (_engine.Screenshots.Count > 0)
         {

@@ -78,7 +78,7 @@ internal static class WindowProgram
             };
             host.Run();
             if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
-            if (host.ExitScreenshotFailed) screenshotFailed = true;
+            if (host.ExitScreenshotFailed || host.RecordingFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
@@ -95,7 +95,7 @@ internal static class WindowProgram
         {
             GameWindow.Close();
         }
-        // A run asked for a picture that did not come is a failed run, whatever else went right.
+        // A run asked for a picture (or a frame recording) that did not come is a failed run, whatever else went right.
         return screenshotFailed ? 1 : 0;
     }
 }
