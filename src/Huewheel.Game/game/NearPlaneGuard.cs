@@ -34,7 +34,7 @@ public sealed class NearPlaneGuard : SceneComponent
                 renderer.Enabled = false;
                 _hidden.Add(renderer);
             }
-            else if (!near && _hidden.Remove(renderer))
+            else if (!near && _hidden.Count > 0 && _hidden.Remove(renderer))
             {
                 renderer.Enabled = true;
             }
