@@ -8,7 +8,19 @@ namespace Huewheel.Engine;
 /// </summary>
 public sealed class MeshRenderer : SceneComponent, IColorTarget
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(value, _mesh)) return;
+            _mesh = value;
+            // Boxes kept over the object's subtree must take in the new shape.
+            if (SceneObject is not null) Transform.MarkSubtreeChanged();
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

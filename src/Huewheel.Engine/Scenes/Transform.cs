@@ -29,6 +29,13 @@ public sealed class Transform
     /// <summary>Grows whenever the world pose may have changed, so a reader can tell its cached copy is stale.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// Grows whenever this transform or one below it changes its local pose, gains or loses a child or changes
+    /// parent, or a renderer below changes its mesh: what a cache over the whole subtree, in this transform's
+    /// own space, depends on. A move above it does not count.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -49,6 +56,7 @@ public sealed class Transform
         {
             if (SameBits(value, _localPosition)) return;
             _localPosition = value;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -61,6 +69,7 @@ public sealed class Transform
             var rotation = Quaternion.Normalize(value);
             if (SameBits(rotation, _localRotation)) return;
             _localRotation = rotation;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -72,6 +81,7 @@ public sealed class Transform
         {
             if (SameBits(value, _localScale)) return;
             _localScale = value;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -239,9 +249,11 @@ public sealed class Transform
         var scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
+        Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkSubtreeChanged();
         MarkMoved();
 
         if (worldPositionStays)
@@ -269,8 +281,10 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = null;
+        MarkSubtreeChanged();
         MarkMoved();
     }
 
@@ -278,7 +292,14 @@ public sealed class Transform
     {
         Parent = parent;
         parent._children.Add(this);
+        MarkSubtreeChanged();
         MarkMoved();
+    }
+
+    /// <summary>Counts this transform and every one above it as changed below.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        for (var t = this; t is not null; t = t.Parent) t.SubtreeVersion++;
     }
 
     private void MarkMoved()

@@ -55,6 +55,33 @@ public class SightLineTests
         Assert.True(checkedFrames > 60, "the run between stages was not stepped");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_part_brought_onto_the_camera_is_hidden_and_shows_again_once_clear(bool takenOutOfItsStageFirst)
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        scene.StartPlay();
+        scene.Step(30);
+        var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>()[0];
+        if (takenOutOfItsStageFirst)
+        {
+            part.Transform.SetParent(null);
+            scene.Step(2);
+        }
+        // Frames in which nothing near the camera moved come first, so nothing but the move itself can bring the part in.
+        scene.Step(2);
+        Assert.True(part.Enabled);
+
+        part.Transform.Position = scene.Camera.Transform.Position;
+        scene.Step();
+        Assert.False(part.Enabled);
+
+        part.Transform.Position = scene.Camera.Transform.Position + new Vector3(0f, 50f, 0f);
+        scene.Step();
+        Assert.True(part.Enabled);
+    }
+
     private static bool SegmentCrosses(BoundingBox box, Vector3 from, Vector3 to)
     {
         var direction = to - from;
