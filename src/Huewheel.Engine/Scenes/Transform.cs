@@ -36,6 +36,13 @@ public sealed class Transform
     /// </summary>
     public int SubtreeVersion { get; private set; }
 
+    /// <summary>
+    /// Grows whenever this transform's own position, rotation or scale changes (each such change moves
+    /// <see cref="SubtreeVersion"/> on by one too): the difference of the two stays put while everything below
+    /// keeps its place relative to this transform.
+    /// </summary>
+    public int LocalVersion { get; private set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -56,6 +63,7 @@ public sealed class Transform
         {
             if (SameBits(value, _localPosition)) return;
             _localPosition = value;
+            LocalVersion++;
             MarkSubtreeChanged();
             MarkMoved();
         }
@@ -69,6 +77,7 @@ public sealed class Transform
             var rotation = Quaternion.Normalize(value);
             if (SameBits(rotation, _localRotation)) return;
             _localRotation = rotation;
+            LocalVersion++;
             MarkSubtreeChanged();
             MarkMoved();
         }
@@ -81,6 +90,7 @@ public sealed class Transform
         {
             if (SameBits(value, _localScale)) return;
             _localScale = value;
+            LocalVersion++;
             MarkSubtreeChanged();
             MarkMoved();
         }

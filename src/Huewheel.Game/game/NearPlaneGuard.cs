@@ -43,9 +43,9 @@ public sealed class NearPlaneGuard : SceneComponent
         {
             var renderer = _watched[i];
             if (renderer.IsDestroyed) continue;
-            var grown = renderer.WorldBounds.Expanded(reach);
-            piece.Take(renderer, grown);
-            bool near = grown.Contains(position);
+            var bounds = renderer.WorldBounds;
+            piece.Take(renderer, bounds);
+            bool near = bounds.Expanded(reach).Contains(position);
             if (near && renderer.Enabled)
             {
                 renderer.Enabled = false;
