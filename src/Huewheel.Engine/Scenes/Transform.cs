@@ -299,6 +299,8 @@ public sealed class Transform
         _localRotation = Quaternion.Identity;
         LocalRotation = localRotation;
         _localScale = localScale;
+        LocalVersion++;
+        MarkSubtreeChanged();
         MarkMoved();
         _hasChanged = true;
     }
