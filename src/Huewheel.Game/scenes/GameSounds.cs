@@ -24,7 +24,7 @@ internal static class GameSounds
         .Tone(0f, 0.05f, 1500f, 1100f, 0.5f, 0.012f, attack: 0.001f)
         .Noise(0f, 0.015f, 0.6f, 0.15f, 0.004f)));
 
-    private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", MusicLoop.Build(), SoundSynth.SAMPLE_RATE));
+    private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", SoundSynth.SampleCount(MusicLoop.SECONDS), SoundSynth.SAMPLE_RATE, MusicLoop.Build));
 
     /// <summary>A short tick for buttons.</summary>
     public static AudioClip Click => s_click.Value;
