@@ -10,7 +10,9 @@ namespace Huewheel.Engine;
 /// </summary>
 internal static class CopyRefill
 {
-    private static readonly ConcurrentDictionary<Type, Func<object, object, Dictionary<object, object>, bool>> s_listRefillers = new();
+    // By the value's type, null for a type that is no List<T>. Reflection on a type reads a cache the runtime
+    // may drop at any collection, so a reuse after one would allocate: each type is looked at once.
+    private static readonly ConcurrentDictionary<Type, Func<object, object, Dictionary<object, object>, bool>?> s_listRefillers = new();
 
     /// <summary>A copied field: the template's <paramref name="value"/> as a fresh copy would take it, refilled into <paramref name="own"/> when it can be.</summary>
     public static object? Refill(object? value, object? own, Dictionary<object, object> map)
@@ -21,8 +23,8 @@ internal static class CopyRefill
             case Array array when array.Length == ((Array)own).Length:
                 FillArray(array, (Array)own, map);
                 return own;
-            case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                return s_listRefillers.GetOrAdd(value.GetType(), RefillerFor)(value, own, map) ? own : CopyRemap.Remap(value, map);
+            case IList when ListRefiller(value.GetType()) is { } refill:
+                return refill(value, own, map) ? own : CopyRemap.Remap(value, map);
             default:
                 return CopyRemap.Remap(value, map);
         }
@@ -37,7 +39,7 @@ internal static class CopyRefill
             case Array array when array.Length == ((Array)own).Length:
                 Array.Copy(array, (Array)own, array.Length);
                 return own;
-            case IList list when fresh.GetType().IsGenericType && fresh.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when ListRefiller(fresh.GetType()) is not null:
                 var ownList = (IList)own;
                 // Values only: element copies box, but constructors that fill a list are rare and the list then is small.
                 ownList.Clear();
@@ -57,16 +59,18 @@ internal static class CopyRefill
 
     private static void FillArray(Array source, Array target, Dictionary<object, object> map)
     {
-        var element = source.GetType().GetElementType()!;
-        if (element.IsValueType || element == typeof(string))
+        // Type tests, not reflection (see above): arrays of values and of strings are copied as they are.
+        if (source is not object?[] from || source is string[])
         {
             Array.Copy(source, target, source.Length);
             return;
         }
-        var from = (object?[])source;
         var into = (object?[])target;
         for (int i = 0; i < from.Length; i++) into[i] = CopyRemap.Remap(from[i], map);
     }
+
+    private static Func<object, object, Dictionary<object, object>, bool>? ListRefiller(Type type) =>
+        s_listRefillers.GetOrAdd(type, static t => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? RefillerFor(t) : null);
 
     private static Func<object, object, Dictionary<object, object>, bool> RefillerFor(Type listType)
     {

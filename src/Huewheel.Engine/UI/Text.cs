@@ -16,7 +16,7 @@ public sealed class Text : UIGraphic
     private const int MaxSharedFormats = 256;
 
     // Texts that switch between formats ("Level {0}", then "{0}{1}") parse each only once.
-    private static readonly ConcurrentDictionary<string, CompositeFormat> s_formats = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, TextFormat> s_formats = new(StringComparer.Ordinal);
 
     private char[] _chars = [];
     private int _length;
@@ -29,7 +29,7 @@ public sealed class Text : UIGraphic
     [NotCopied] private string? _cacheArgument;
     [NotCopied] private int _cacheNumber;
     // A parse cache, checked against the format before use: a reused copy keeps it.
-    [NotCopied, KeptOnReuse] private CompositeFormat? _composite;
+    [NotCopied, KeptOnReuse] private TextFormat? _parsed;
 
     private enum CacheKind { None, Number, FormatNumber, FormatTextNumber }
 
@@ -91,10 +91,10 @@ public sealed class Text : UIGraphic
     public void SetFormat(string format, int arg0)
     {
         if (_cacheKind == CacheKind.FormatNumber && string.Equals(_cacheFormat, format, StringComparison.Ordinal) && _cacheNumber == arg0) return;
-        var composite = CompositeFor(format);
+        var parsed = FormatFor(format, 1);
         Span<char> scratch = stackalloc char[ScratchLength];
-        if (scratch.TryWrite(CultureInfo.InvariantCulture, composite, out int written, arg0)) Commit(scratch[..written]);
-        else Commit(string.Format(CultureInfo.InvariantCulture, composite, arg0));
+        if (parsed.IsPlain && parsed.TryWrite(scratch, null, arg0, 0, out int written)) Commit(scratch[..written]);
+        else Commit(string.Format(CultureInfo.InvariantCulture, parsed.Composite, arg0));
         Remember(CacheKind.FormatNumber, format, null, arg0);
     }
 
@@ -103,10 +103,10 @@ public sealed class Text : UIGraphic
     {
         if (_cacheKind == CacheKind.FormatTextNumber && string.Equals(_cacheFormat, format, StringComparison.Ordinal)
             && string.Equals(_cacheArgument, arg0, StringComparison.Ordinal) && _cacheNumber == arg1) return;
-        var composite = CompositeFor(format);
+        var parsed = FormatFor(format, 2);
         Span<char> scratch = stackalloc char[ScratchLength];
-        if (scratch.TryWrite(CultureInfo.InvariantCulture, composite, out int written, arg0, arg1)) Commit(scratch[..written]);
-        else Commit(string.Format(CultureInfo.InvariantCulture, composite, arg0, arg1));
+        if (parsed.IsPlain && parsed.TryWrite(scratch, arg0, arg1, 1, out int written)) Commit(scratch[..written]);
+        else Commit(string.Format(CultureInfo.InvariantCulture, parsed.Composite, arg0, arg1));
         Remember(CacheKind.FormatTextNumber, format, arg0, arg1);
     }
 
@@ -118,20 +118,22 @@ public sealed class Text : UIGraphic
         _cacheNumber = number;
     }
 
-    private CompositeFormat CompositeFor(string format)
+    private TextFormat FormatFor(string format, int arguments)
     {
         ArgumentNullException.ThrowIfNull(format);
-        if (_composite is not null && string.Equals(_composite.Format, format, StringComparison.Ordinal)) return _composite;
-        return _composite = SharedComposite(format);
+        if (_parsed is null || !string.Equals(_parsed.Format, format, StringComparison.Ordinal)) _parsed = SharedFormat(format);
+        if (_parsed.ArgumentCount > arguments)
+            throw new FormatException($"Text '{Name}': \"{format}\" has a hole beyond its {arguments} argument(s).");
+        return _parsed;
     }
 
-    private CompositeFormat SharedComposite(string format)
+    private TextFormat SharedFormat(string format)
     {
         if (s_formats.TryGetValue(format, out var known)) return known;
-        CompositeFormat parsed;
+        TextFormat parsed;
         try
         {
-            parsed = CompositeFormat.Parse(format);
+            parsed = TextFormat.Parse(format);
         }
         catch (FormatException e)
         {

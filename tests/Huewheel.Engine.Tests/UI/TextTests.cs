@@ -22,6 +22,33 @@ public class TextTests
         Assert.Equal("BEST 9", text.Chars.ToString());
     }
 
+    [Theory]
+    [InlineData("{1} on {0}", "stage", 3, "3 on stage")]
+    [InlineData("{{{1}}} {0}{0}", "x", -7, "{-7} xx")]
+    [InlineData("{1,4}|{0,-3}|", "ab", 5, "   5|ab |")]
+    [InlineData("{1:D3}", "", 7, "007")]
+    public void Formats_FillTheirHolesAsStringFormatDoes(string format, string? prefix, int number, string expected)
+    {
+        _ = new GameEngine();
+        var text = MakeText();
+
+        text.SetFormat(format, prefix, number);
+
+        Assert.Equal(expected, text.Value);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, prefix, number), text.Value);
+    }
+
+    [Fact]
+    public void AHoleBeyondTheArguments_NamesTheText()
+    {
+        _ = new GameEngine();
+        var text = MakeText();
+
+        var error = Assert.Throws<FormatException>(() => text.SetFormat("Level {1}", 3));
+        Assert.Contains("Text 'Score'", error.Message);
+        Assert.Contains("\"Level {1}\"", error.Message);
+    }
+
     [Fact]
     public void TheVersion_MovesOnlyWhenTheShownTextChanges()
     {

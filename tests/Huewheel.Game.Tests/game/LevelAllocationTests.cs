@@ -12,10 +12,16 @@ public class LevelAllocationTests
     /// <summary>
     /// The built-in player plays on from the second level: every frame of play, shots, hits, effects, sounds,
     /// pop-ups, stage changes and the screens between levels included, allocates nothing. Only the frames
-    /// that build a level's scene are left out.
+    /// that build a level's scene are left out. With collections, a full collection runs every 200 frames,
+    /// as other threads' allocations may start one at any frame; the runtime then drops caches (reflection's
+    /// among them) that a frame must not need to rebuild.
     /// </summary>
-    [Fact]
-    public void After_the_first_level_no_frame_but_a_level_load_allocates()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void After_the_first_level_no_frame_but_a_level_load_allocates(bool soundOn, bool collections)
     {
         Autoplay.Enabled = true;
         // As the program's headless run does: info lines are dropped, so writing them costs nothing.
@@ -27,6 +33,7 @@ public class LevelAllocationTests
         {
             GameManager.ResetForNewRun();
             var scene = new GameTestScene(seed: 5);
+            AudioManager.IsSoundEnable = soundOn;
             GameScenes.Register(scene.Engine);
             scene.Engine.LoadSceneNow(GameManager.MAIN_SCENE);
             var first = LevelManager.Instance;
@@ -39,6 +46,7 @@ public class LevelAllocationTests
             while (results < 4)
             {
                 long created = engine.ObjectsCreated;
+                if (collections && frames % 200 == 100) GC.Collect();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 scene.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
