@@ -30,6 +30,7 @@ internal static class GameProgram
         var contentRead = Task.Run(() => GameContent.LoadAll(assets));
 
         if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
+        GameScenes.Prepare();
 
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)

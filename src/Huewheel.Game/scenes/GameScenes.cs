@@ -8,6 +8,9 @@ public static class GameScenes
 {
     public const string Splash = "Splash";
 
+    /// <summary>Starts the scenes' slow preparations on worker threads, before the engine and the window are ready.</summary>
+    public static void Prepare() => GameSounds.StartSynthesis();
+
     public static void Register(GameEngine engine)
     {
         engine.RegisterScene(Splash, SplashScene.Build);

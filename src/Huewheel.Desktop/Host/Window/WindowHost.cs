@@ -90,8 +90,8 @@ internal sealed class WindowHost
         long update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         var ui = _engine.UserInterface;
         _parts.Ui.Draw(ui, view);
-        _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
-        _soundNotice.Draw(_parts.Font.Font, view);
+        _parts.Hud.Draw(_parts.Font, view, gameHasUi: ui.Canvases.Count > 0);
+        _soundNotice.Draw(_parts.Font, view);
         _soundNotice.Tick();
 
         CountFragments(view);
