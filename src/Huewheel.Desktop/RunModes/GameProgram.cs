@@ -20,7 +20,7 @@ internal static class GameProgram
         SettingsAssets assets;
         try
         {
-            assets = new SettingsAssets(ContentFolder.Locate(options.ContentDir));
+            assets = GameContent.Open(ContentFolder.Locate(options.ContentDir));
         }
         catch (ContentException e)
         {

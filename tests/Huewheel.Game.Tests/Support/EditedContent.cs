@@ -19,7 +19,7 @@ internal sealed class EditedContent : IDisposable
             text = text.Replace(find, replace, StringComparison.Ordinal);
         }
         File.WriteAllText(Path.Combine(folder, name + ".json"), text);
-        Assets = new SettingsAssets(folder);
+        Assets = GameContent.Open(folder);
     }
 
     public SettingsAssets Assets { get; }

@@ -15,7 +15,7 @@ internal sealed class GameTestScene
     }
 
     // Content is read once for the whole test run, as the game reads it once per launch.
-    private static readonly Lazy<SettingsAssets> SharedAssets = new(() => new SettingsAssets(ContentFolder.Locate()));
+    private static readonly Lazy<SettingsAssets> SharedAssets = new(() => GameContent.Open(ContentFolder.Locate()));
 
     public GameEngine Engine { get; }
 

@@ -228,7 +228,7 @@ public sealed class BrokenContentTests : IDisposable
         var content = Path.Combine(_root, "content");
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, name + ".json"), text);
-        return new SettingsAssets(content);
+        return GameContent.Open(content);
     }
 
     private static object Load(SettingsAssets assets, string name) => name switch
