@@ -34,6 +34,9 @@ internal sealed class WindowHost
     /// <summary>Switches the game's sound when its key is pressed; returns whether sound is now on.</summary>
     public Func<bool>? ToggleSound { get; init; }
 
+    /// <summary>Work that would hold up a later frame, done once the first frame is on screen.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     public int FramesDrawn { get; private set; }
 
     /// <summary>Times the fullscreen key toggled the window.</summary>
@@ -56,6 +59,8 @@ internal sealed class WindowHost
             long update = RunOnePass(start, last);
             Stats?.Record(Stopwatch.GetTimestamp() - start, update);
             FramesDrawn++;
+            // Not when the run ends here: nothing would use it.
+            if (FramesDrawn == 1 && !(FramesDrawn >= _settings.Frames)) AfterFirstFrame?.Invoke();
             // The game asks for its rate through the engine's display; 60 until it does.
             int target = _engine.Display.TargetFrameRate;
             _pacer.TargetFrameRate = _settings.Uncapped ? 0 : target > 0 ? target : 60;
