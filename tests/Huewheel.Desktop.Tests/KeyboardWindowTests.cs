@@ -25,8 +25,10 @@ public sealed class KeyboardWindowTests : IDisposable
         if (CannotRun()) return;
         string shot = Path.Combine(_folder, "pause.png");
 
+        // Play under way before Esc (the game's own signal, not a guessed wait: the pause belongs to the level scene).
+        string analytics = WithConsentAnswered();
         // A cap of a minute: a quit that never came would end there, with no focus on quit in the picture.
-        var (code, _, error) = ProgramUnderXvfb.RunWithKeys(_folder, ["wait:1.5", .. s_quitFromPause],
+        var (code, _, error) = ProgramUnderXvfb.RunWithKeys(_folder, [$"watch:{analytics}", "until:1:level_start:Return", .. s_quitFromPause],
             "--data-dir", Data, "--screenshot", shot, "--ads-fill", "0", "--frames", "3600");
 
         Assert.True(code == 0, $"exit code {code}: {error}");
@@ -43,10 +45,7 @@ public sealed class KeyboardWindowTests : IDisposable
     public void Keys_alone_go_from_the_menu_through_a_lost_run_to_a_restart()
     {
         if (CannotRun()) return;
-        // Consent answered on an earlier launch, and the next interstitial a few game overs away: only the screens of play.
-        Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "prefs.json"), """{ "format": 1, "ints": { "ConsentActive": 0, "AdsPassLeftCount": 5 }, "texts": {} }""");
-        string analytics = Path.Combine(Data, "analytics.jsonl");
+        string analytics = WithConsentAnswered();
 
         // Menu: Enter until play starts. K (a development key) until the run is lost. Game over: down past the
         // continue offer to restart. The new level scene's menu: Enter until play starts again; then quit.
@@ -86,6 +85,17 @@ public sealed class KeyboardWindowTests : IDisposable
 
     /// <summary>The hint's light pill low on the screen, below the character.</summary>
     private static int HintPixels(PngImage image) => ScreenshotChecks.CountWhite(image, 0.2, 0.8, 0.74, 0.83);
+
+    /// <summary>
+    /// A save whose consent question was answered on an earlier launch, with the next interstitial a few game overs
+    /// away: only the screens of play come up. Returns the analytics file the keys can watch.
+    /// </summary>
+    private string WithConsentAnswered()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "prefs.json"), """{ "format": 1, "ints": { "ConsentActive": 0, "AdsPassLeftCount": 5 }, "texts": {} }""");
+        return Path.Combine(Data, "analytics.jsonl");
+    }
 
     private bool CannotRun()
     {
