@@ -6,6 +6,10 @@ public sealed partial class GameEngine
 {
     private readonly Dictionary<object, object> _copyMap = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SceneComponent Source, SceneComponent Target, CopyPlan Plan)> _copyPairs = [];
+    private readonly ReusedCopies _reusedCopies = new();
+
+    /// <summary>Destroyed copies kept for reuse (see <see cref="SceneObject.ReuseCopies"/>).</summary>
+    public int ReusableCopyCount => _reusedCopies.Count;
 
     /// <summary>Copies the template where it stands (as a root object).</summary>
     public SceneObject Instantiate(SceneObject template) =>
@@ -71,8 +75,18 @@ public sealed partial class GameEngine
         var pairs = _copyPairs;
         try
         {
-            var root = CopyObject(template, null, map, pairs);
-            foreach (var (source, target, plan) in pairs) plan.CopyFields(source, target, map);
+            var root = template.ReuseCopies ? TakeReusable(template) : null;
+            if (root is not null)
+            {
+                ReviveObject(template, root, map, pairs);
+                foreach (var (source, target, plan) in pairs) plan.ReuseFields(source, target, map);
+            }
+            else
+            {
+                root = CopyObject(template, null, map, pairs);
+                foreach (var (source, target, plan) in pairs) plan.CopyFields(source, target, map);
+            }
+            if (template.ReuseCopies) root.ReuseKey = template.Name;
             counterpart = wanted is null ? null : (SceneComponent)map[wanted];
             return root;
         }
@@ -111,6 +125,83 @@ public sealed partial class GameEngine
         var children = source.Transform.Children;
         for (int i = 0; i < children.Count; i++) CopyObject(children[i].SceneObject, copy.Transform, map, pairs);
         return copy;
+    }
+
+    /// <summary>A resting copy shaped like the template (same children, same component types), or null.</summary>
+    private SceneObject? TakeReusable(SceneObject template)
+    {
+        while (_reusedCopies.Take(template, Clock.FrameCount, Clock.FixedTimeAsDouble) is { } copy)
+        {
+            // A copy that gained or lost a part in its life cannot be made over; it is let go.
+            if (SameShape(template, copy)) return copy;
+        }
+        return null;
+    }
+
+    private static bool SameShape(SceneObject template, SceneObject copy)
+    {
+        var components = template.Components;
+        var own = copy.Components;
+        int matched = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed) continue;
+            if (matched >= own.Count || own[matched].GetType() != components[i].GetType()) return false;
+            matched++;
+        }
+        if (matched != own.Count) return false;
+        var children = template.Transform;
+        var copyChildren = copy.Transform;
+        if (children.ChildCount != copyChildren.ChildCount) return false;
+        for (int i = 0; i < children.ChildCount; i++)
+        {
+            if (!SameShape(children.GetChild(i).SceneObject, copyChildren.GetChild(i).SceneObject)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>What <see cref="CopyObject"/> does, on a destroyed copy of the same shape instead of new objects.</summary>
+    private static void ReviveObject(SceneObject source, SceneObject copy, Dictionary<object, object> map, List<(SceneComponent, SceneComponent, CopyPlan)> pairs)
+    {
+        copy.ReviveAs(source);
+        copy.ReuseKey = null;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var components = source.Components;
+        var own = copy.Components;
+        int next = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed) continue;
+            var twin = own[next++];
+            twin.ResetLifecycle(component.Enabled);
+            map[component] = twin;
+            pairs.Add((component, twin, CopyPlan.For(component.GetType())));
+        }
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ReviveObject(children[i].SceneObject, copy.Transform.GetChild(i).SceneObject, map, pairs);
+    }
+
+    /// <summary>Keeps a destroyed copy of a reusable template for a later copy of it.</summary>
+    private void Rest(SceneObject copy)
+    {
+        copy.Transform.DetachFromParentSilently();
+        // A removal timed for its last life must not end its next one.
+        for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (IsWithin(_timedDestroys[i].Target, copy)) _timedDestroys.RemoveAt(i);
+        }
+        _reusedCopies.Add(copy, Clock.FrameCount, Clock.FixedTimeAsDouble);
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t == root.Transform) return true;
+        }
+        return false;
     }
 
     /// <summary>Puts a finished copy into this scene; Awake and OnEnable run once the whole copy exists.</summary>

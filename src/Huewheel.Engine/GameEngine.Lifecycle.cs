@@ -206,6 +206,10 @@ public sealed partial class GameEngine
             Unregister(obj);
             obj.MarkDestroyed();
         }
+        foreach (var obj in objects)
+        {
+            if (obj.ReuseKey is not null) Rest(obj);
+        }
         Return(components);
         Return(objects);
     }

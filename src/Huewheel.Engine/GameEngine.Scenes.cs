@@ -42,5 +42,6 @@ public sealed partial class GameEngine
         Scenes.ActiveName = name;
         builder(this);
         SceneLoaded?.Invoke(name);
+        KeepRoomForPlay();
     }
 }

@@ -110,10 +110,16 @@ public sealed partial class GameEngine
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
+        FindComponents(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds the live components of this type in the scene to <paramref name="results"/>, allocating nothing.</summary>
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
         foreach (var obj in _objects)
         {
             if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(results);
         }
-        return results;
     }
 }

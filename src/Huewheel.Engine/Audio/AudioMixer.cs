@@ -14,6 +14,8 @@ public sealed class AudioMixer
 
     internal void Queue(AudioSource source) => _pending.Add(source);
 
+    internal void KeepRoom(int room) => _pending.KeepRoom(room);
+
     internal void Flush()
     {
         for (int i = 0; i < _pending.Count; i++)

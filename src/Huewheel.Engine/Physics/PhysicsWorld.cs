@@ -35,6 +35,17 @@ public sealed partial class PhysicsWorld
         _bodyEpoch++;
     }
 
+    internal void KeepRoom(int room)
+    {
+        _colliders.KeepRoom(room);
+        _fresh.KeepRoom(room);
+        _contacts.KeepRoom(room);
+        _pendingExits.KeepRoom(room);
+        _events.KeepRoom(room);
+        _listeners.KeepRoom(room);
+        if (_entries.Length < _colliders.Count + room) Array.Resize(ref _entries, _colliders.Count + room);
+    }
+
     internal void Add(Collider collider)
     {
         collider.EntryIndex = -1;

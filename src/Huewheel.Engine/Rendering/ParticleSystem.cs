@@ -21,14 +21,15 @@ public sealed class ParticleSystem : SceneComponent
     private int _burstCount;
     private float _emissionRate = 10f;
 
-    [NotCopied] private Particle[] _particles = [];
+    // A reused copy keeps its buffer and its generator: the count starts at nothing and the generator is seeded afresh.
+    [NotCopied, KeptOnReuse] private Particle[] _particles = [];
     [NotCopied] private int _count;
     [NotCopied] private bool _playing;
     [NotCopied] private bool _burstPending;
     [NotCopied] private bool _needsSeed = true;
     [NotCopied] private float _time;
     [NotCopied] private float _emissionDebt;
-    [NotCopied] private RandomGenerator? _random;
+    [NotCopied, KeptOnReuse] private RandomGenerator? _random;
 
     public Color StartColor { get; set; } = Color.White;
 

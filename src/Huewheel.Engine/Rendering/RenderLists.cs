@@ -44,6 +44,14 @@ public sealed class RenderLists
     /// <summary>The light the host shades with: the first enabled one, or null.</summary>
     public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
+    internal void KeepRoom(int room)
+    {
+        _meshRenderers.KeepRoom(room);
+        _spriteRenderers.KeepRoom(room);
+        _lineRenderers.KeepRoom(room);
+        _particleSystems.KeepRoom(room);
+    }
+
     internal void Add(Camera camera) => _cameras.Add(camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);

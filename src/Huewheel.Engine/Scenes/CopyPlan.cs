@@ -13,10 +13,14 @@ internal sealed class CopyPlan
     private readonly Func<SceneComponent> _create;
     private readonly Action<SceneComponent, SceneComponent, Dictionary<object, object>> _copyFields;
 
-    private CopyPlan(Func<SceneComponent> create, Action<SceneComponent, SceneComponent, Dictionary<object, object>> copyFields)
+    private readonly Lazy<ReusePlan> _reuse;
+
+    private CopyPlan(Type type, Func<SceneComponent> create, Action<SceneComponent, SceneComponent, Dictionary<object, object>> copyFields)
     {
         _create = create;
         _copyFields = copyFields;
+        // Built the first time a copy of this type is reused; most types never are.
+        _reuse = new Lazy<ReusePlan>(() => new ReusePlan(type, create()));
     }
 
     public SceneComponent Create() => _create();
@@ -24,9 +28,12 @@ internal sealed class CopyPlan
     /// <summary>Copies the source's fields onto the target; references into the template go through <paramref name="map"/>.</summary>
     public void CopyFields(SceneComponent source, SceneComponent target, Dictionary<object, object> map) => _copyFields(source, target, map);
 
+    /// <summary>Makes a destroyed copy over: the fields a fresh copy of <paramref name="source"/> would have.</summary>
+    public void ReuseFields(SceneComponent source, SceneComponent target, Dictionary<object, object> map) => _reuse.Value.Reset(source, target, map);
+
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_plans = new();
 
-    public static CopyPlan For(Type type) => s_plans.GetOrAdd(type, static t => new CopyPlan(BuildFactory(t), BuildCopier(t)));
+    public static CopyPlan For(Type type) => s_plans.GetOrAdd(type, static t => new CopyPlan(t, BuildFactory(t), BuildCopier(t)));
 
     /// <summary>The fields a copy takes over: everything below the component base but delegates and [NotCopied].</summary>
     public static List<FieldInfo> CopiedFields(Type type)

@@ -15,6 +15,8 @@ internal sealed class HookList
 
     public void Add(SceneComponent component) => _items.Add(component);
 
+    public void KeepRoom(int room) => _items.KeepRoom(room);
+
     public void Remove(SceneComponent component)
     {
         int index = _items.LastIndexOfReference(component);

@@ -15,6 +15,12 @@ internal static class ReferenceLists
         return -1;
     }
 
+    /// <summary>Grows the list now, while a scene is built, so that what play adds to it later fits without a new array.</summary>
+    public static void KeepRoom<T>(this List<T> list, int room)
+    {
+        if (list.Capacity - list.Count < room) list.Capacity = list.Count + room;
+    }
+
     public static bool RemoveReference<T>(this List<T> list, T item) where T : class?
     {
         int index = list.LastIndexOfReference(item);

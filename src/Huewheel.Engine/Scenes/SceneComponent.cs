@@ -51,6 +51,24 @@ public abstract class SceneComponent
     internal int PendingCalls;
     internal ComponentHooks Hooks;
 
+    /// <summary>The engine's bookkeeping as a fresh copy has it, for a destroyed copy that is made over.</summary>
+    internal void ResetLifecycle(bool enabled)
+    {
+        _enabled = enabled;
+        IsDestroyed = false;
+        IsAwake = false;
+        IsLive = false;
+        HasStarted = false;
+        StartQueued = false;
+        DestroyQueued = false;
+        InFrameLists = false;
+        DestroyCalled = false;
+        Dying = false;
+        RunningSequences = 0;
+        PendingCalls = 0;
+        Hooks = default;
+    }
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

@@ -60,6 +60,15 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy => ActiveSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
+    /// <summary>
+    /// On a template: its copies are kept once destroyed and made over as the next copies, so spawning them
+    /// allocates nothing. Only for copies that nothing refers to once they are destroyed.
+    /// </summary>
+    public bool ReuseCopies { get; set; }
+
+    /// <summary>The pool a copy goes back to when it is destroyed whole: its template's name.</summary>
+    internal string? ReuseKey;
+
     /// <summary>Kept across scene loads (only the root object counts).</summary>
     public bool KeptAcrossLoads { get; private set; }
 
@@ -195,6 +204,20 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         Engine = null;
+    }
+
+    /// <summary>Makes a destroyed copy over into a fresh one of <paramref name="template"/>, outside any engine.</summary>
+    internal void ReviveAs(SceneObject template)
+    {
+        IsDestroyed = false;
+        DestroyQueued = false;
+        KeptAcrossLoads = false;
+        Name = template.Name;
+        Tag = template.Tag;
+        _layer = template._layer;
+        ActiveSelf = template.ActiveSelf;
+        var source = template.Transform;
+        Transform.RestorePose(source.LocalPosition, source.LocalRotation, source.LocalScale);
     }
 
     internal void JoinEngine(GameEngine engine)

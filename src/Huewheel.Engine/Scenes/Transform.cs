@@ -267,6 +267,20 @@ public sealed class Transform
 
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
+    /// <summary>Room for this many more children, so that copies parented here in play fit in the list it has.</summary>
+    public void KeepRoomForChildren(int count) => _children.KeepRoom(count);
+
+    /// <summary>The local pose of a fresh copy, for a destroyed copy that is made over; its world pose is worked out anew.</summary>
+    internal void RestorePose(Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Identity;
+        LocalRotation = localRotation;
+        _localScale = localScale;
+        MarkMoved();
+        _hasChanged = true;
+    }
+
     internal void DetachFromParentSilently()
     {
         Parent?._children.RemoveReference(this);

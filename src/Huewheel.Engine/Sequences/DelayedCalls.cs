@@ -16,6 +16,8 @@ internal sealed class DelayedCalls
 
     private readonly List<Entry> _entries = [];
 
+    public void KeepRoom(int room) => _entries.KeepRoom(room);
+
     public double Time { get; set; }
 
     public void Schedule(SceneComponent host, string methodName, float delay)

@@ -19,6 +19,14 @@ internal sealed class SequenceScheduler
         }
     }
 
+    /// <summary>Room for <paramref name="room"/> more sequences than run now, runners included.</summary>
+    public void KeepRoom(int room)
+    {
+        _running.KeepRoom(room);
+        _pool.EnsureCapacity(_running.Count + _pool.Count + room);
+        while (_pool.Count < room) _pool.Push(new SequenceRunner(this));
+    }
+
     public SequenceHandle Start(SceneComponent host, IEnumerator<Wait> sequence)
     {
         ArgumentNullException.ThrowIfNull(sequence);

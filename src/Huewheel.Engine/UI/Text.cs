@@ -28,7 +28,8 @@ public sealed class Text : UIGraphic
     [NotCopied] private string? _cacheFormat;
     [NotCopied] private string? _cacheArgument;
     [NotCopied] private int _cacheNumber;
-    [NotCopied] private CompositeFormat? _composite;
+    // A parse cache, checked against the format before use: a reused copy keeps it.
+    [NotCopied, KeptOnReuse] private CompositeFormat? _composite;
 
     private enum CacheKind { None, Number, FormatNumber, FormatTextNumber }
 
@@ -42,8 +43,8 @@ public sealed class Text : UIGraphic
     /// <summary>The shown characters, without building a string.</summary>
     public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
 
-    /// <summary>Grows by one whenever the shown text changes.</summary>
-    [field: NotCopied]
+    /// <summary>Grows by one whenever the shown text changes; a reused copy counts on, as the host's caches know texts by it.</summary>
+    [field: NotCopied, KeptOnReuse]
     public int Version { get; private set; }
 
     /// <summary>Height of a line in canvas units.</summary>

@@ -18,6 +18,17 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     [NotCopied] private Action<Huewheel.Engine.UI.Button>? _onClicked;
 
+    // Every one-shot plays from a copy of this; a finished copy is made over for the next sound.
+    private static readonly SceneObject s_clipHolder = BuildClipHolder();
+
+    private static SceneObject BuildClipHolder()
+    {
+        var holder = SceneObject.CreateTemplate("Clip");
+        holder.AddComponent<AudioSource>();
+        holder.ReuseCopies = true;
+        return holder;
+    }
+
     /// <summary>On unless the stored value says otherwise; a write of the current value does nothing.</summary>
     public static bool IsSoundEnable
     {
@@ -48,12 +59,11 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (IsSoundEnable && _click is not null) PlayClipAtPoint(_click, Camera.Main?.Transform.Position ?? Vector3.Zero).Volume = 0.5f;
     }
 
-    /// <summary>Plays the clip from a new "Clip" object at the position, removed once the clip has played.</summary>
+    /// <summary>Plays the clip from a "Clip" object at the position, removed once the clip has played.</summary>
     public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position)
     {
-        var holder = new SceneObject("Clip");
-        holder.Transform.Position = position;
-        var source = holder.AddComponent<AudioSource>();
+        var source = SceneObject.Instantiate(s_clipHolder, position, Quaternion.Identity).GetComponent<AudioSource>()!;
+        var holder = source.SceneObject;
         source.Clip = clip;
         source.Play();
         SceneObject.Destroy(holder, clip.Length);

@@ -44,11 +44,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (showLoading && panel is not null)
         {
             panel.Speed = loadingScreenSpeed;
-            panel.Show(true, () =>
-            {
-                SceneManager.LoadScene(sceneName);
-                panel.Hide(true, null);
-            });
+            panel.Show(true, PanelLoad.For(sceneName, panel));
             return;
         }
         SceneManager.LoadScene(sceneName);

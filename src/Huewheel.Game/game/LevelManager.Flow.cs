@@ -52,31 +52,7 @@ public sealed partial class LevelManager
     private void OnStageCompleted(Stage stage)
     {
         PlayClipIfCan(_stageCompleteClip, 0.35f, 1f);
-        StartSequence(OnStageCompletedEnumerator());
-    }
-
-    private IEnumerator<Wait> OnStageCompletedEnumerator()
-    {
-        CurrentStage++;
-        if (CurrentStage > TotalStage - 1)
-        {
-            OverTheGame(true);
-            yield break;
-        }
-
-        _player.Active = false;
-        var next = _stages[CurrentStage];
-        Vector3[] path = [_stages[CurrentStage - 1].Transform.Position, ShootingSpot(next)];
-        // Both sequences are made now, in the frame of the last hit, and only run later: an arrival allocates nothing.
-        var run = _player.Move(path);
-        var activation = next.Activate();
-        yield return Wait.For(run);
-
-        _player.SetForNewStage(next.Wheel.Tiles.Count);
-        next.Completed += _onStageCompleted;
-        next.Wheel.HitTile += _onHitTile;
-        yield return Wait.For(activation);
-        _player.Active = true;
+        StartSequence((_stageAdvance.Running ? new StageAdvance(this) : _stageAdvance).Begin());
     }
 
     private void PlayerOnDied()
@@ -94,9 +70,12 @@ public sealed partial class LevelManager
         _player.Active = false;
         if (success)
         {
-            foreach (var creator in SceneObject.Engine!.FindComponents<Orvane.DynamicTileCreator>(includeInactive: true)) creator.StopCreating();
+            _creators.Clear();
+            SceneObject.Engine!.FindComponents(_creators, includeInactive: true);
+            foreach (var creator in _creators) creator.StopCreating();
+            _creators.Clear();
             _follower.Active = false;
-            StartSequence(SimpleCoroutine.DelayEnumerator(0.1f, _player.FlyOut));
+            StartSequence((_flyOutDelay.Running ? new DelaySequence() : _flyOutDelay).Begin(0.1f, _onFlyOut));
             Instantiate(_winEffect, _stages[^1].Transform.Position + (Vector3.UnitY * 1.5f), Quaternion.Identity);
             CurrentState = State.GameOver;
             CompletedLevel = Level;

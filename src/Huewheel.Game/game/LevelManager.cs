@@ -8,7 +8,9 @@ namespace Game;
 /// The spine of a level: lays out the stages, places the character, and runs the level from the start of
 /// play through its stages to a win or a loss, and on after a continue.
 /// </summary>
+#pragma warning disable CA1001 // Its sequences have nothing to release.
 public sealed partial class LevelManager : SceneComponent
+#pragma warning restore CA1001
 {
     public enum State
     {
@@ -38,6 +40,13 @@ public sealed partial class LevelManager : SceneComponent
 
     [NotCopied] private Action<Stage> _onStageCompleted = null!;
     [NotCopied] private Action<TargetWheelTile> _onHitTile = null!;
+    // Made with the level, so the end of a stage or of the level allocates nothing.
+    [NotCopied] private readonly StageAdvance _stageAdvance;
+    [NotCopied] private readonly DelaySequence _flyOutDelay = new();
+    [NotCopied] private readonly List<Orvane.DynamicTileCreator> _creators = new(4);
+    [NotCopied] private Action _onFlyOut = null!;
+
+    public LevelManager() => _stageAdvance = new StageAdvance(this);
 
     public static LevelManager? Instance { get; private set; }
 
@@ -99,6 +108,7 @@ public sealed partial class LevelManager : SceneComponent
         Instance = this;
         _onStageCompleted = OnStageCompleted;
         _onHitTile = WheelOnHitTile;
+        _onFlyOut = FlyOutPlayer;
         var data = GameManager.LoadGameData;
         Score = data.Score;
         GameType = data.GameType;
@@ -124,6 +134,9 @@ public sealed partial class LevelManager : SceneComponent
         _player.SetForNewStage(stage.Wheel.Tiles.Count);
         yield return Wait.For(stage.Activate());
     }
+
+    // The character is the level's own; a call through here finds it as it is then.
+    private void FlyOutPlayer() => _player.FlyOut();
 
     internal Vector3 ShootingSpot(Stage stage) => stage.Transform.Position - (stage.Transform.Forward * _shootingDistance);
 

@@ -7,7 +7,9 @@ namespace Game;
 /// The character: while the screen is held it fires balls straight ahead at a fixed rate, one ball per tile
 /// of the current stage's wheel, coloured from the stage's palette. A ball on an enemy kills it.
 /// </summary>
+#pragma warning disable CA1001 // Its sequences have nothing to release.
 public sealed partial class Player : SceneComponent
+#pragma warning restore CA1001
 {
     public const float BALL_SPEED = 15f;
 
@@ -35,6 +37,17 @@ public sealed partial class Player : SceneComponent
     // Reused for every ball: the ball copies what it is given.
     [NotCopied] private readonly Color[] _startColorBuffer = new Color[2];
     [NotCopied] private Action<Ball>? _onBallHitOnEnemy;
+
+    [NotCopied] private readonly RunSequence _run;
+    [NotCopied] private readonly FlyOutSequence _flyOut;
+
+    // Made with the character, so neither its first shot of a level nor its runs allocate.
+    public Player()
+    {
+        _onBallHitOnEnemy = BallOnHitOnEnemy;
+        _run = new RunSequence(this);
+        _flyOut = new FlyOutSequence(this);
+    }
 
     public int BallLeftCount { get; set; } = 10;
 
@@ -93,7 +106,7 @@ public sealed partial class Player : SceneComponent
         _startColorBuffer[0] = ColorProvider.startColor;
         _startColorBuffer[1] = ColorProvider.endColor;
         ball.StartColors = _startColorBuffer;
-        ball.HitOnEnemy += _onBallHitOnEnemy ??= BallOnHitOnEnemy;
+        ball.HitOnEnemy += _onBallHitOnEnemy;
         ball.Velocity = Transform.Forward * BALL_SPEED;
         BallLeftCount--;
         _anim.SetTrigger(ShootHash);

@@ -7,7 +7,9 @@ namespace Game;
 /// Raises a finished stage's wheel up its stand, clear of the character running on underneath. It listens to
 /// the wheel, which has its stage as a listener from the start, so the stage's own event keeps one listener.
 /// </summary>
+#pragma warning disable CA1001 // The lift's sequences have nothing to release.
 public sealed class StageClearLift : SceneComponent
+#pragma warning restore CA1001
 {
     internal TargetWheel _wheel = null!;
     internal Transform _lifted = null!;
@@ -24,16 +26,46 @@ public sealed class StageClearLift : SceneComponent
 
     protected override void OnDisable() => _wheel.Completed -= _onCompleted;
 
-    private void WheelOnCompleted() => StartSequence(Lift());
+    // Made with the component: a wheel's lift allocates nothing.
+    [NotCopied] private readonly LiftSequence _lift;
+    [NotCopied] private readonly MoveTowardsSequence _rise = new();
 
-    private IEnumerator<Wait> Lift()
+    public StageClearLift()
     {
-        // Made now, in the frame of the last hit, so the rise itself allocates nothing while the character runs.
-        var rise = SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, _onLiftStep ??= LiftStep, null, _liftSpeed ??= _ => 1f / _duration);
-        // The last tile's pop shows first.
-        yield return Wait.Seconds(_delay);
-        _liftStart = _lifted.LocalPosition;
-        yield return Wait.For(rise);
+        _lift = new LiftSequence(this);
+        _onLiftStep = LiftStep;
+        _liftSpeed = _ => 1f / _duration;
+    }
+
+    private void WheelOnCompleted() => StartSequence(_lift.Running ? new LiftSequence(this).Begin() : _lift.Begin());
+
+    /// <summary>The last tile's pop shows first; then the wheel rises, eased in and out.</summary>
+    private sealed class LiftSequence(StageClearLift owner) : ReusableSequence
+    {
+        private MoveTowardsSequence? _rise;
+
+        public LiftSequence Begin()
+        {
+            _rise = owner._rise.Running ? new MoveTowardsSequence() : owner._rise;
+            Restart();
+            return this;
+        }
+
+        protected override bool Next(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    Current = Wait.Seconds(owner._delay);
+                    return true;
+                case 1:
+                    owner._liftStart = owner._lifted.LocalPosition;
+                    Current = Wait.For(_rise!.Begin(0f, 1f, owner._onLiftStep, owner._liftSpeed));
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 
     private void LiftStep(float t) =>

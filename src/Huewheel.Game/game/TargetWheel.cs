@@ -7,7 +7,9 @@ namespace Game;
 /// The wheel a stage's balls paint: each hit paints the next tile and turns the wheel on by one tile,
 /// so the next tile comes round to where the balls arrive. The last tile completes it.
 /// </summary>
+#pragma warning disable CA1001 // Its intro is a sequence with nothing to release.
 public sealed class TargetWheel : SceneComponent
+#pragma warning restore CA1001
 {
     private const float TURN_SPEED = 90f;
 
@@ -23,6 +25,10 @@ public sealed class TargetWheel : SceneComponent
     private bool _isCompleted;
 
     [NotCopied] private TileTween[] _introTweens = [];
+    [NotCopied] private TilePop[] _popTweens = [];
+    [NotCopied] private readonly IntroSequence _intro;
+
+    public TargetWheel() => _intro = new IntroSequence(this);
 
     public IReadOnlyList<TargetWheelTile> Tiles => _tiles;
 
@@ -60,6 +66,9 @@ public sealed class TargetWheel : SceneComponent
         // Made with the wheel, so a stage's intro allocates nothing when the character arrives.
         _introTweens = new TileTween[_tiles.Count];
         for (int i = 0; i < _introTweens.Length; i++) _introTweens[i] = new TileTween();
+        // Likewise the pop of each painted tile.
+        _popTweens = new TilePop[_tiles.Count];
+        for (int i = 0; i < _popTweens.Length; i++) _popTweens[i] = new TilePop();
     }
 
     private TileTween IntroTween(int index) => index < _introTweens.Length ? _introTweens[index] : new TileTween();
@@ -92,37 +101,32 @@ public sealed class TargetWheel : SceneComponent
     }
 
     /// <summary>The tiles pop into view one after another; ends after the last tile's wait, not its pop.</summary>
-    public IEnumerator<Wait> IntroAnim()
+    public IEnumerator<Wait> IntroAnim() => (_intro.Running ? new IntroSequence(this) : _intro).Begin();
+
+    private sealed class IntroSequence(TargetWheel owner) : ReusableSequence
     {
-        // The tiles' template scale is not used: every tile settles at (1, 1, 1).
-        var startScale = Vector3.One;
-        for (int i = 0; i < _tiles.Count; i++)
+        public IntroSequence Begin()
         {
-            StartSequence(IntroTween(i).Begin(_tiles[i].Transform, startScale, 4f));
-            yield return Wait.Seconds(0.015f);
+            Restart();
+            return this;
+        }
+
+        protected override bool Next(int step)
+        {
+            if (step >= owner._tiles.Count) return false;
+            // The tiles' template scale is not used: every tile settles at (1, 1, 1).
+            owner.StartSequence(owner.IntroTween(step).Begin(owner._tiles[step].Transform, Vector3.One, 4f));
+            Current = Wait.Seconds(0.015f);
+            return true;
         }
     }
 
     /// <summary>A painted tile swells and pushes back into the wheel, then settles where it was.</summary>
     public IEnumerator<Wait> CompleteAnim(TargetWheelTile tile)
     {
-        var transform = tile.Transform;
-        var startScale = transform.LocalScale;
-        var peak = new Vector3(1.3f);
-        var back = new Vector3(0f, 0f, 0.6f);
-        return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, p =>
-        {
-            if (p < 0.5f)
-            {
-                transform.LocalScale = Vector3.Lerp(startScale, peak, 2f * p);
-                transform.LocalPosition = Vector3.Lerp(Vector3.Zero, back, 2f * p);
-            }
-            else
-            {
-                transform.LocalScale = Vector3.Lerp(peak, startScale, 2f * (p - 0.5f));
-                transform.LocalPosition = Vector3.Lerp(back, Vector3.Zero, 2f * (p - 0.5f));
-            }
-        }, null, 1.7f);
+        int index = _tiles.IndexOf(tile);
+        var pop = index >= 0 && index < _popTweens.Length && !_popTweens[index].Running ? _popTweens[index] : new TilePop();
+        return pop.Begin(tile.Transform);
     }
 
     private static float MoveTowards(float current, float target, float maxDelta) =>

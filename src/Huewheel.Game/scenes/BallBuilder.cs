@@ -10,6 +10,8 @@ internal static class BallBuilder
     public static Ball Build()
     {
         var obj = SceneParts.Template("Ball");
+        // A ball a shot: nothing keeps one once it is gone.
+        obj.ReuseCopies = true;
         var ball = obj.AddComponent<Ball>();
         ball._hitEffect = EffectBuilder.HitEffect();
         ball._dieEffect = EffectBuilder.DieEffect();

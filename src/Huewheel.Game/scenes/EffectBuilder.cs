@@ -15,6 +15,7 @@ internal static class EffectBuilder
     public static SceneObject WinEffect()
     {
         var root = SceneParts.Template("WinEffect");
+        root.ReuseCopies = true;
         var destroyer = root.AddComponent<DelayDestroyer>();
         destroyer._type = DelayDestroyer.Type.Custom;
         destroyer._delay = 2.5f;
@@ -40,6 +41,7 @@ internal static class EffectBuilder
     private static ParticleSystem Burst(string name, int count, FloatRange speed, FloatRange lifetime, FloatRange size, float duration)
     {
         var obj = SceneParts.Template(name);
+        obj.ReuseCopies = true;
         var system = obj.AddComponent<ParticleSystem>();
         system.BurstCount = count;
         system.EmissionRate = 0f;

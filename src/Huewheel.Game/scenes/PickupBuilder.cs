@@ -55,6 +55,7 @@ internal static class PickupBuilder
     private static SceneObject CollectEffect()
     {
         var root = SceneParts.Template("CoinFlash");
+        root.ReuseCopies = true;
         var renderer = SceneParts.Renderer(root, GameMeshes.Sphere(0.16f), Gold with { A = 0.8f });
         renderer.Unlit = true;
         var pop = root.AddComponent<PickupPop>();

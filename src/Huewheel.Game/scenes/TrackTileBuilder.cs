@@ -23,6 +23,8 @@ internal static class TrackTileBuilder
     public static CycleTile Build(TrackTileDescription description)
     {
         var obj = SceneParts.Template(description.name);
+        // The course lays and removes tiles as the character runs; its creator forgets each one it removes.
+        obj.ReuseCopies = true;
         var tile = obj.AddComponent<CycleTile>();
         tile._startLocalPosition = description.start.position;
         tile._startLocalRotation = description.start.Orientation;

@@ -64,9 +64,15 @@ public sealed class DynamicTileCreator : SceneComponent
         _tileList.Clear();
     }
 
+    /// <summary>More tiles than a run ever has laid at once: the tile list and the children keep room for them from the start.</summary>
+    private const int TILE_ROOM = 64;
+
     protected override void Start()
     {
         if (_templateSelector is null) Log.Error("Prefab Selector is not assigned");
+        // Laying a tile in play must not grow a list.
+        if (_tileList.Capacity < TILE_ROOM) _tileList.Capacity = TILE_ROOM;
+        Transform.KeepRoomForChildren(TILE_ROOM);
         if (_autoStart) StartCreating();
     }
 

@@ -10,6 +10,11 @@ public sealed class RewardCoinsButton : SceneComponent
 
     private Action<bool>? _onVideoFinished;
 
+    // Made with the button: it wakes when the level-complete card first shows, in play.
+    [NotCopied] private readonly Action _onClick;
+
+    public RewardCoinsButton() => _onClick = OnClickButton;
+
     /// <summary>The player has taken the offer (the video was started), so nothing waits for it any more.</summary>
     public bool Taken { get; private set; }
 
@@ -20,7 +25,7 @@ public sealed class RewardCoinsButton : SceneComponent
     {
         _coinsTxt?.SetFormat("+{0}", _rewardCoins);
         _button = GetComponent<Button>();
-        _button?.AddListener(OnClickButton);
+        _button?.AddListener(_onClick);
     }
 
     protected override void Update()

@@ -12,6 +12,11 @@ public sealed class ScorePopups : SceneComponent
     [NotCopied] private Action<ScoreInfo>? _onScoreMade;
     [NotCopied] private int _count;
 
+    /// <summary>More pop-ups than are ever up at once: the layer keeps room for them, so a hit grows no list.</summary>
+    private const int POPUP_ROOM = 32;
+
+    protected override void Awake() => Transform.KeepRoomForChildren(POPUP_ROOM);
+
     protected override void OnEnable() => LevelManager.ScoreMade += _onScoreMade ??= LevelManagerOnScoreMade;
 
     protected override void OnDisable() => LevelManager.ScoreMade -= _onScoreMade;

@@ -6,7 +6,9 @@ using Huewheel.Engine.UI;
 /// it has an animator, with a callback once the animation is over. Visibility is the panel object's own
 /// active flag; the objects of <see cref="dependObjects"/> come and go with it.
 /// </summary>
-public class ShowHidable : SceneComponent, IShowHideable
+#pragma warning disable CA1001 // Its animation waits are sequences with nothing to release.
+public partial class ShowHidable : SceneComponent, IShowHideable
+#pragma warning restore CA1001
 {
     private const float FINISHED_TIME = 0.99f;
 
@@ -21,6 +23,17 @@ public class ShowHidable : SceneComponent, IShowHideable
     private ShowState _currentShowState = ShowState.Hide;
 
     private Action<IShowHideable, bool>? _showStateChanged;
+
+    // Made with the panel, so an animated show or hide allocates nothing; a second wait of the same kind
+    // while one is still pending gets a runner of its own, as every wait once did.
+    [NotCopied] private readonly AnimationWait _showWait;
+    [NotCopied] private readonly AnimationWait _hideWait;
+
+    public ShowHidable()
+    {
+        _showWait = new AnimationWait(this, showing: true);
+        _hideWait = new AnimationWait(this, showing: false);
+    }
 
     public virtual event Action<IShowHideable, bool>? ShowStateChanged
     {
@@ -66,18 +79,39 @@ public class ShowHidable : SceneComponent, IShowHideable
         if (animate && HasAnimator)
         {
             anim!.Play(SHOW_HASH);
-            LateCall.Create(SceneObject).Call(IsShowAnimationOver, () =>
+            if (!_showWait.Running)
             {
-                CurrentShowState = ShowState.Show;
-                OnShowCompleted();
-                completed?.Invoke();
-            });
+                StartSequence(_showWait.Begin(completed));
+                return;
+            }
+            WaitWithRunner(showing: true, completed);
             return;
         }
         CurrentShowState = ShowState.Show;
         // Shown at once means shown as the animation ends, not as it last left the panel (faded out).
         if (HasAnimator) anim!.Play(SHOW_HASH, 0, 1f);
         OnShowCompleted();
+        completed?.Invoke();
+    }
+
+    // A method of its own: the callback's closure is made only when it is needed.
+    private void WaitWithRunner(bool showing, Action? completed)
+    {
+        if (showing) LateCall.Create(SceneObject).Call(IsShowAnimationOver, () => CompleteShow(completed));
+        else LateCall.Create(SceneObject).Call(IsHideAnimationOver, () => CompleteHide(completed));
+    }
+
+    private void CompleteShow(Action? completed)
+    {
+        CurrentShowState = ShowState.Show;
+        OnShowCompleted();
+        completed?.Invoke();
+    }
+
+    private void CompleteHide(Action? completed)
+    {
+        CurrentShowState = ShowState.Hide;
+        OnHideCompleted();
         completed?.Invoke();
     }
 
@@ -105,12 +139,12 @@ public class ShowHidable : SceneComponent, IShowHideable
         if (animate && HasAnimator)
         {
             anim!.Play(HIDE_HASH);
-            LateCall.Create(SceneObject).Call(IsHideAnimationOver, () =>
+            if (!_hideWait.Running)
             {
-                CurrentShowState = ShowState.Hide;
-                OnHideCompleted();
-                completed?.Invoke();
-            });
+                StartSequence(_hideWait.Begin(completed));
+                return;
+            }
+            WaitWithRunner(showing: false, completed);
             return;
         }
         if (HasAnimator) anim!.Play(HIDE_HASH, 0, 1f);

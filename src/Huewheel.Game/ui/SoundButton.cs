@@ -10,20 +10,28 @@ public sealed class SoundButton : SceneComponent
     public SceneObject[] _soundEnableAndDisableSprites = [];
     public Button? _button;
 
+    // Listening for the button's whole life rather than while it is on: the menu that holds it hides in play,
+    // and taking a listener off a static event builds a new list of listeners. While off, it ignores the switch.
+    [NotCopied] private readonly Action<bool> _onSoundSwitched;
+
+    public SoundButton() => _onSoundSwitched = OnSoundSwitched;
+
     protected override void Awake()
     {
         _button = GetComponent<Button>();
         _button?.AddListener(OnClick);
         AudioManagerOnSoundStateChanged(AudioManager.IsSoundEnable);
+        AudioManager.SoundStateChanged += _onSoundSwitched;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => AudioManagerOnSoundStateChanged(AudioManager.IsSoundEnable);
+
+    protected override void OnDestroy() => AudioManager.SoundStateChanged -= _onSoundSwitched;
+
+    private void OnSoundSwitched(bool on)
     {
-        AudioManager.SoundStateChanged += AudioManagerOnSoundStateChanged;
-        AudioManagerOnSoundStateChanged(AudioManager.IsSoundEnable);
+        if (IsActiveAndEnabled) AudioManagerOnSoundStateChanged(on);
     }
-
-    protected override void OnDisable() => AudioManager.SoundStateChanged -= AudioManagerOnSoundStateChanged;
 
     /// <summary>The icon shown now: 0 with sound on, 1 with it off.</summary>
     public int ShownSprite { get; private set; }

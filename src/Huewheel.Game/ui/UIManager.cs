@@ -7,7 +7,9 @@ namespace Game;
 /// The level scene's screen controller: the play overlay when play starts, game over shortly after a
 /// failure and back to play after a continue, and after a win the level-complete panel, then the next level.
 /// </summary>
-public sealed class UIManager : SceneComponent
+#pragma warning disable CA1001 // Its result sequence has nothing to release.
+public sealed partial class UIManager : SceneComponent
+#pragma warning restore CA1001
 {
     public const float GAME_OVER_DELAY = 0.1f;
     public const float LEVEL_COMPLETE_DELAY = 0.35f;
@@ -24,7 +26,16 @@ public sealed class UIManager : SceneComponent
     public ScreenFlash? _deathFlash;
 
     private SequenceHandle _resultSequence;
-    private Func<bool>? _offerStands;
+    private readonly Func<bool> _offerStands;
+
+    // Made with the controller, so what follows a result allocates nothing.
+    [NotCopied] private readonly ResultSequence _result;
+
+    public UIManager()
+    {
+        _result = new ResultSequence(this);
+        _offerStands = () => _levelCompletePanel.HoldsNextLevel;
+    }
 
     /// <summary>The controller created last.</summary>
     public static UIManager? Instance { get; private set; }
@@ -80,40 +91,5 @@ public sealed class UIManager : SceneComponent
     private static readonly Func<bool> SaveSettled = static () => !PrefManager.Store.SavePending;
 
     /// <summary>What follows a result; not started.</summary>
-    public IEnumerator<Wait> GameOver(bool success)
-    {
-        if (!success)
-        {
-            // A flash and a moment of slow motion mark the hit; full speed is back before the card and its ads.
-            // The card's delay runs on real time, so the slow-down never holds the card back; a pause
-            // (time stopped) still holds it.
-            _deathFlash?.Flash();
-            float scale = Time.TimeScale;
-            Time.TimeScale = scale * DEATH_TIME_SCALE;
-            try
-            {
-                for (float waited = 0f; waited + 1e-6f < GAME_OVER_DELAY;)
-                {
-                    yield return Wait.NextFrame;
-                    if (Time.TimeScale > 0f) waited += Time.UnscaledDeltaTime;
-                }
-            }
-            finally
-            {
-                Time.TimeScale = scale;
-            }
-            _gamePlayPanel.Hide(true, null);
-            _gameOverPanel.Show(true, null);
-            yield break;
-        }
-
-        yield return Wait.Seconds(LEVEL_COMPLETE_DELAY);
-        // The panel tells the player the level is won: only once the win is kept, should the game be killed now.
-        if (PrefManager.Store.SavePending) yield return Wait.Until(SaveSettled);
-        _levelCompletePanel.Show(true, null);
-        yield return Wait.Seconds(NEXT_LEVEL_DELAY);
-        // A coin offer the player may still take keeps the card up a little longer.
-        if (_levelCompletePanel.HoldsNextLevel) yield return Wait.While(_offerStands ??= () => _levelCompletePanel.HoldsNextLevel);
-        GameManager.LoadGame(new LoadGameData(GameType.Continue, LevelManager.Instance!.Score), true, 1f);
-    }
+    public IEnumerator<Wait> GameOver(bool success) => (_result.Running ? new ResultSequence(this) : _result).Begin(success);
 }

@@ -38,7 +38,8 @@ public static class LevelCompleteBuilder
         rewardObj.SetActive(false);
         var face = rewardObj.Transform.Find("Face")!.SceneObject;
         CoinBadgeBuilder.Coin(face, new Vector2(0f, 0.5f), 84f, new Vector2(40f, 0f));
-        var caption = UIKit.Label(face, "Amount", UIKit.Middle, new Vector2(280f, 120f), new Vector2(40f, 0f), "", UIType.Title, UIPalette.Ink, bold: true);
+        // Built with the text the button gives it when it first wakes (in play), so that allocates nothing.
+        var caption = UIKit.Label(face, "Amount", UIKit.Middle, new Vector2(280f, 120f), new Vector2(40f, 0f), $"+{REWARD_COINS}", UIType.Title, UIPalette.Ink, bold: true);
         VideoBadge(rewardObj);
         var coins = rewardObj.AddComponent<RewardCoinsButton>();
         coins._rewardCoins = REWARD_COINS;

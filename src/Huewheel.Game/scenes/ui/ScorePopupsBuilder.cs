@@ -20,6 +20,7 @@ public static class ScorePopupsBuilder
     private static PointsFeedback BuildTemplate()
     {
         var root = SceneObject.CreateTemplate("PointsPopup");
+        root.ReuseCopies = true;
         var rect = root.AddComponent<UIRect>();
         // Placed by its centre at the hit, measured from the layer's top left.
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);
