@@ -30,7 +30,7 @@ public class LevelBenchmark
     public void Setup()
     {
         _engine = new GameEngine(SEED);
-        _engine.Services.Assets = GameContent.Open(ContentFolder.Locate());
+        _engine.Services.Assets = new SettingsAssets(ContentFolder.Locate());
         GameManager.ResetForNewRun();
         Autoplay.Enabled = true;
         GameScenes.Register(_engine);

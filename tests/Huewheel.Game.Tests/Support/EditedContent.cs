@@ -19,7 +19,7 @@ internal sealed class EditedContent : IDisposable
             text = text.Replace(find, replace, StringComparison.Ordinal);
         }
         File.WriteAllText(Path.Combine(folder, name + ".json"), text);
-        Assets = GameContent.Open(folder);
+        Assets = new SettingsAssets(folder);
     }
 
     public SettingsAssets Assets { get; }

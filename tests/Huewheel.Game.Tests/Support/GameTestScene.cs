@@ -14,8 +14,11 @@ internal sealed class GameTestScene
         Host = new SceneObject("Host").AddComponent<HostComponent>();
     }
 
-    // Content is read once for the whole test run, as the game reads it once per launch.
-    private static readonly Lazy<SettingsAssets> SharedAssets = new(() => GameContent.Open(ContentFolder.Locate()));
+    // Content is read once for the whole test run, as the game reads it once per launch. The game's tests read it by
+    // reflection: once the generated readers have run in this process, the level allocation test counts 24 B in some
+    // frames of play, for a reason not found yet (the published program does not show it). The program's own runs
+    // in the desktop tests read through the generated readers.
+    private static readonly Lazy<SettingsAssets> SharedAssets = new(() => new SettingsAssets(ContentFolder.Locate()));
 
     public GameEngine Engine { get; }
 

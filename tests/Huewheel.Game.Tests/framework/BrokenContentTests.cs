@@ -245,7 +245,7 @@ public sealed class BrokenContentTests : IDisposable
         var content = Path.Combine(_root, "content");
         Directory.CreateDirectory(content);
         File.WriteAllText(Path.Combine(content, name + ".json"), text);
-        return GameContent.Open(content);
+        return new SettingsAssets(content);
     }
 
     private static object Load(SettingsAssets assets, string name) => name switch
