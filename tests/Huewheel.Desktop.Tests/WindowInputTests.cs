@@ -60,9 +60,11 @@ public sealed class WindowInputTests : IDisposable
     {
         if (CannotRun()) return;
 
+        // One xdotool for all twenty chords, so a busy machine's process starts cannot spread them past the run's end;
+        // the run lasts long enough for them to land even when frames come late.
         var (code, output, error) = ProgramUnderXvfb.RunWithInput(_folder,
-            "xdotool mousemove --window $W 270 150; sleep 1; for i in $(seq 1 20); do xdotool key alt+Return; sleep 0.3; done",
-            "--frames", "480", "--stats", "--ads-fill", "0", "--data-dir", Path.Combine(_folder, "data"));
+            "xdotool mousemove --window $W 270 150 sleep 1" + string.Concat(Enumerable.Repeat(" key alt+Return sleep 0.3", 20)),
+            "--frames", "900", "--stats", "--ads-fill", "0", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         _log.WriteLine(output);
