@@ -15,9 +15,9 @@ internal sealed class GameTestScene
     }
 
     // Content is read once for the whole test run, as the game reads it once per launch. The game's tests read it by
-    // reflection: once the generated readers have run in this process, the level allocation test counts 24 B in some
-    // frames of play, for a reason not found yet (the published program does not show it). The program's own runs
-    // in the desktop tests read through the generated readers.
+    // reflection: after the generated readers, the level allocation test counts 24 B in some frames of play every time
+    // it runs alone (it does now and then anyway), for a reason not found yet. The program's own runs in the desktop
+    // tests read through the generated readers.
     private static readonly Lazy<SettingsAssets> SharedAssets = new(() => new SettingsAssets(ContentFolder.Locate()));
 
     public GameEngine Engine { get; }
