@@ -30,6 +30,13 @@ internal sealed class ProgramCommandLine
         HelpName = "FILE",
         Validators = { NotAnOptionName("a file name") },
     };
+    private readonly Option<string?> _recordFrame = new("--record-frame")
+    {
+        Description = "Write down the last frame's draws for the bare replay in bench/.",
+        HelpName = "FILE",
+        Hidden = true,
+        Validators = { NotAnOptionName("a file name") },
+    };
     private readonly Option<string?> _makeIcons = new("--make-icons")
     {
         Description = "Draw every skin's icon into DIR/skins and the app's icon into DIR/app.png, then quit (needs the window).",
@@ -81,7 +88,7 @@ internal sealed class ProgramCommandLine
         _output = output;
         Root = new RootCommand("Huewheel: hold to fire coloured balls at a turning wheel of tiles; paint every tile, touch no obstacle.")
         {
-            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _dev, _steady, _noMsaa, _scene, _adsFill,
+            _headless, _autoplay, _levels, _frames, _seed, _dataDir, _reset, _stats, _screenshot, _recordFrame, _dev, _steady, _noMsaa, _scene, _adsFill,
             _contentDir, _desktopEntry, _msaa, _uncapped, _makeIcons,
         };
         _error = error;
@@ -130,6 +137,7 @@ internal sealed class ProgramCommandLine
         DataDir = result.GetValue(_dataDir),
         Reset = result.GetValue(_reset),
         Screenshot = result.GetValue(_screenshot),
+        RecordFrame = result.GetValue(_recordFrame),
         Dev = result.GetValue(_dev),
         Msaa = result.GetValue(_msaa) ? true : result.GetValue(_noMsaa) ? false : null,
         Uncapped = result.GetValue(_uncapped),

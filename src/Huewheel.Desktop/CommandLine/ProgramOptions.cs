@@ -14,6 +14,9 @@ internal sealed record ProgramOptions
     public string? DataDir { get; init; }
     public bool Reset { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>Where the last frame's draws are written down for the bare replay (a measuring aid, not in the help).</summary>
+    public string? RecordFrame { get; init; }
     public bool Dev { get; init; }
     /// <summary>--msaa or --no-msaa; null when neither was given (the remembered choice, or the machine's default).</summary>
     public bool? Msaa { get; init; }

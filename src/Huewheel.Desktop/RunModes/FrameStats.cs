@@ -22,7 +22,12 @@ internal sealed class FrameStats
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
     private int _gc0, _gc1, _gc2;
+    private const double FragmentBucket = 0.001;
+    private const int FragmentBuckets = 30_000; // up to 30 a pixel
+
+    private readonly int[] _fragmentHistogram = new int[FragmentBuckets];
     private double _fragmentsPerPixelTotal;
+    private double _passedPerPixelTotal;
     private int _fragmentFrames;
     private long _meshDraws;
 
@@ -50,11 +55,17 @@ internal sealed class FrameStats
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Records the fragments a frame shaded over the pixels of its view (after the warm-up, like the times).</summary>
-    public void RecordFragments(ulong fragments, long pixels)
+    /// <summary>
+    /// Records the fragments a frame shaded, and those that passed the depth test, over the pixels of its view
+    /// (after the warm-up, like the times).
+    /// </summary>
+    public void RecordFragments(ulong shaded, ulong passed, long pixels)
     {
         if (_frames <= _warmUpFrames || pixels <= 0) return;
-        _fragmentsPerPixelTotal += fragments / (double)pixels;
+        double perPixel = shaded / (double)pixels;
+        _fragmentsPerPixelTotal += perPixel;
+        _passedPerPixelTotal += passed / (double)pixels;
+        _fragmentHistogram[Math.Min(FragmentBuckets - 1, (int)(perPixel / FragmentBucket))]++;
         _fragmentFrames++;
     }
 
@@ -75,7 +86,12 @@ internal sealed class FrameStats
             $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2} " +
             $"frames_over_33ms={FramesOver(33.0)}");
         if (_meshDraws > 0) line += string.Create(c, $" mesh_draws_per_frame={_meshDraws / (double)_measured:0.0}");
-        if (_fragmentFrames > 0) line += string.Create(c, $" fragments_per_pixel={_fragmentsPerPixelTotal / _fragmentFrames:0.00}");
+        if (_fragmentFrames > 0)
+        {
+            // The median frame is a frame of play: the panels between levels show in the mean, not here.
+            line += string.Create(c, $" fragments_per_pixel={_fragmentsPerPixelTotal / _fragmentFrames:0.00} fragments_per_pixel_p50={MedianFragments():0.00} " +
+                $"fragments_passed_per_pixel={_passedPerPixelTotal / _fragmentFrames:0.00}");
+        }
         return line;
     }
 
@@ -88,6 +104,17 @@ internal sealed class FrameStats
         int count = 0;
         for (int i = (int)(ms / BucketMs); i < BucketCount; i++) count += _histogram[i];
         return count;
+    }
+
+    private double MedianFragments()
+    {
+        int seen = 0;
+        for (int i = 0; i < FragmentBuckets; i++)
+        {
+            seen += _fragmentHistogram[i];
+            if (seen * 2 >= _fragmentFrames) return (i + 0.5) * FragmentBucket;
+        }
+        return FragmentBuckets * FragmentBucket;
     }
 
     private double Percentile(double fraction)

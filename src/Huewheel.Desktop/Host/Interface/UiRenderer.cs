@@ -27,6 +27,7 @@ internal sealed class UiRenderer : IDisposable
         if (_items.Count > 0)
         {
             // Elements anchored past the view's edge stay off the bars.
+            DrawBatch.Flush();
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
             foreach (var item in _items)
             {
@@ -41,6 +42,7 @@ internal sealed class UiRenderer : IDisposable
                 }
             }
             if (ui.TryGetFocusRing(out var ring)) UiFocusRingDrawer.Draw(ring, view);
+            DrawBatch.Flush();
             Raylib.EndScissorMode();
         }
         // The list keeps no component alive past the frame.

@@ -13,7 +13,7 @@ internal static class BackdropPass
     public static void Draw(Raylib_cs.Color top, Raylib_cs.Color bottom, Texture2D? texture, in Matrix4x4 glProjection, in Matrix4x4 glView)
     {
         // The batch draws with the matrices of its flush: empty it under the camera's, then fill the quad under none.
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
@@ -27,7 +27,7 @@ internal static class BackdropPass
         Corner(top, 1f, 1f, 1f, 1f);
         Corner(top, 0f, 1f, -1f, 1f);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
 
         if (texture is not null) Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();

@@ -17,7 +17,7 @@ internal static class CameraViewport
     /// <summary>Clears colour and depth inside the part only, so a camera drawn over another starts afresh there.</summary>
     public static void Clear(in GameView part)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(part.PixelX, part.PixelYFromBottom(Raylib.GetRenderHeight()), part.PixelWidth, part.PixelHeight);
         Rlgl.ClearScreenBuffers();

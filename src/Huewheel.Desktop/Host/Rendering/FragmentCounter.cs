@@ -1,12 +1,19 @@
 namespace Huewheel.Desktop.Host;
 
 /// <summary>
-/// Counts the fragments the driver shades in a frame, through a pipeline statistics query, for <c>--stats</c>.
-/// Each frame's count is read one frame later, so waiting for it never holds up the frame being drawn.
+/// Counts the fragments the driver shades in a frame and those that pass the depth test, through a pipeline
+/// statistics query and an occlusion query, for <c>--stats</c>. Each frame's counts are read one frame later, so
+/// waiting for them never holds up the frame being drawn.
 /// </summary>
+/// <remarks>
+/// llvmpipe's shaded count is sixteen for every 4 × 4 block of pixels its rasterizer hands to the fragment
+/// stage, before the depth test and however few of the sixteen the triangle covers; the passed count is exact
+/// (samples, with multisampling).
+/// </remarks>
 internal sealed unsafe class FragmentCounter : IDisposable
 {
     private const uint FragmentShaderInvocations = 0x82F4;
+    private const uint SamplesPassed = 0x8914;
     private const uint QueryResult = 0x8866;
 
     private readonly delegate* unmanaged<int, uint*, void> _generate;
@@ -14,7 +21,8 @@ internal sealed unsafe class FragmentCounter : IDisposable
     private readonly delegate* unmanaged<uint, uint, void> _begin;
     private readonly delegate* unmanaged<uint, void> _end;
     private readonly delegate* unmanaged<uint, uint, ulong*, void> _result;
-    private readonly uint[] _queries = new uint[2];
+    // Two frames of two queries: shaded, passed.
+    private readonly uint[] _queries = new uint[4];
     private long _frame;
 
     private FragmentCounter(nint generate, nint delete, nint begin, nint end, nint result)
@@ -38,17 +46,25 @@ internal sealed unsafe class FragmentCounter : IDisposable
         return new FragmentCounter(generate, delete, begin, end, result);
     }
 
-    public void Begin() => _begin(FragmentShaderInvocations, _queries[_frame & 1]);
+    public void Begin()
+    {
+        int slot = (int)(_frame & 1) * 2;
+        _begin(FragmentShaderInvocations, _queries[slot]);
+        _begin(SamplesPassed, _queries[slot + 1]);
+    }
 
     /// <summary>Ends this frame's count (draw everything batched first) and returns the last frame's, or null in the first frame.</summary>
-    public ulong? End()
+    public (ulong Shaded, ulong Passed)? End()
     {
         _end(FragmentShaderInvocations);
+        _end(SamplesPassed);
         _frame++;
         if (_frame < 2) return null;
-        ulong count = 0;
-        _result(_queries[_frame & 1], QueryResult, &count);
-        return count;
+        int slot = (int)(_frame & 1) * 2;
+        ulong shaded = 0, passed = 0;
+        _result(_queries[slot], QueryResult, &shaded);
+        _result(_queries[slot + 1], QueryResult, &passed);
+        return (shaded, passed);
     }
 
     public void Dispose()

@@ -17,7 +17,7 @@ internal static class LineBatch
             if (!line.Visible || line.Width <= 0f || !context.Camera.Sees(line.SceneObject.Layer)) continue;
             if (!begun)
             {
-                Rlgl.DrawRenderBatchActive();
+                DrawBatch.Flush();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
                 Rlgl.Begin(DrawMode.Quads);
@@ -49,7 +49,7 @@ internal static class LineBatch
         }
         if (!begun) return 0;
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableBackfaceCulling();
         return drawn;
     }

@@ -10,12 +10,14 @@ internal sealed unsafe class LitShaderVariant : IDisposable
     private Material _material;
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPos, _fogColor, _fogDensity, _texTransform;
     private readonly Texture2D _white;
+    private readonly int _index;
 
     public LitShaderVariant(bool textured, bool lit)
     {
         _shader = Raylib.LoadShaderFromMemory(
             LitShaderSource.WithSwitches(LitShaderSource.Vertex, textured, lit),
             LitShaderSource.WithSwitches(LitShaderSource.Fragment, textured, lit));
+        _index = FrameRecordFormat.Variant(textured, lit);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the mesh shader did not compile on this graphics driver");
         // Locations are looked up once: each lookup allocates in native code. A variant without a uniform gets -1, which GL ignores.
         _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
@@ -38,6 +40,8 @@ internal sealed unsafe class LitShaderVariant : IDisposable
         Set(_viewPos, eye);
         Set(_fogColor, fogColor);
         if (_fogDensity >= 0) Raylib.SetShaderValue(_shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        // All variants get the same values: one copy in a recording is enough.
+        if (_index == 0) FrameRecorder.Current?.Scene(lightDirection, lightColor, ambient, eye, fogColor, fogDensity);
     }
 
     public void Draw(Raylib_cs.Mesh mesh, in Matrix4x4 world, Raylib_cs.Color color, Texture2D? texture, Vector4 texTransform)
@@ -46,7 +50,9 @@ internal sealed unsafe class LitShaderVariant : IDisposable
         map->Color = color;
         map->Texture = texture ?? _white;
         if (_texTransform >= 0) Raylib.SetShaderValue(_shader, _texTransform, texTransform, ShaderUniformDataType.Vec4);
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        var transform = Matrix4x4.Transpose(world);
+        FrameRecorder.Current?.Mesh(_index, mesh, transform, color, texture?.Id ?? 0, texTransform);
+        Raylib.DrawMesh(mesh, _material, transform);
     }
 
     public void Dispose()

@@ -26,7 +26,7 @@ internal sealed class ParticleBatch : IDisposable
             if (system.ParticleCount == 0 || !context.Camera.Sees(system.SceneObject.Layer)) continue;
             if (!begun)
             {
-                Rlgl.DrawRenderBatchActive();
+                DrawBatch.Flush();
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.SetBlendMode(BlendMode.Additive);
@@ -48,7 +48,7 @@ internal sealed class ParticleBatch : IDisposable
         if (!begun) return 0;
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

@@ -27,6 +27,9 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private readonly MeshDrawList _translucent = new();
     private readonly EngineTextures _engineTextures = new();
     private readonly CameraDrawOrder _cameraOrder = new();
+    private readonly FlatRectangleCache _flats = new();
+    private readonly CoveredRows _coveredRows = new();
+    private readonly OpenRowScissor _openRows = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
 
@@ -113,6 +116,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     {
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
+        DrawBatch.Flush();
         Raylib.BeginMode3D(_placeholderCamera);
         var projection = Matrix4x4.Transpose(GlCameraMatrices.Projection(camera, aspect));
         var viewMatrix = Matrix4x4.Transpose(GlCameraMatrices.View(camera));
@@ -123,24 +127,40 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         var context = DrawContext.For(camera, lighting);
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
         SortMeshes(engine.RenderLists.MeshRenderers, camera, context);
+        _coveredRows.Begin(camera.ViewProjectionMatrix, viewportWidth, viewportHeight);
         DrawOpaque();
+        var openRows = _openRows;
+        openRows.Begin(_coveredRows, viewportX, viewportY, viewportWidth, viewportHeight);
         // A backdrop sprite in the scene is the sky; else the camera's own, unless its background is see-through (a
-        // cut-out capture). Either fills only what the opaque meshes left showing.
+        // cut-out capture). Either fills only what the opaque meshes left showing, drawn only in the rows the floor
+        // leaves open.
         var sprites = engine.RenderLists.SpriteRenderers;
         if (SpriteBatch.HasBackdrop(sprites, camera))
         {
-            _sprites.DrawBackdrops(sprites, context);
+            var bands = openRows.BandsBehind(_sprites.NearestBackdropDepth(sprites, camera));
+            for (int band = 0; band < bands.Length; band++)
+            {
+                openRows.Enter(bands[band]);
+                _sprites.DrawBackdrops(sprites, context);
+            }
         }
         else if (camera.BackgroundColor.A > 0f)
         {
             var (top, bottom) = SkyBackground.Colors(camera.BackgroundColor, lighting);
-            BackdropPass.Draw(ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom), null, projection, viewMatrix);
+            var bands = openRows.BandsBehind(1f);
+            for (int band = 0; band < bands.Length; band++)
+            {
+                openRows.Enter(bands[band]);
+                BackdropPass.Draw(ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(bottom), null, projection, viewMatrix);
+            }
         }
-        DrawTranslucent();
+        openRows.Leave();
+        DrawTranslucent(openRows);
         _sprites.Draw(engine.RenderLists.SpriteRenderers, context);
         LineBatch.Draw(engine.RenderLists.LineRenderers, context);
         _particles.Draw(engine.RenderLists.ParticleSystems, context);
 
+        DrawBatch.Flush();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
@@ -172,33 +192,42 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         for (int i = 0; i < _opaque.Count; i++)
         {
             var (renderer, world) = _opaque[i];
-            DrawMesh(renderer, renderer.Mesh!, world);
+            if (DrawMesh(renderer, renderer.Mesh!, world) && _flats.Find(renderer.Mesh!) is { } flat) _coveredRows.Add(flat, world);
         }
         _opaque.Clear();
     }
 
     /// <summary>See-through meshes after the sky, far to near, without hiding each other in the depth buffer.</summary>
-    private void DrawTranslucent()
+    private void DrawTranslucent(OpenRowScissor openRows)
     {
         if (_translucent.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _translucent.Count; i++)
         {
             var (renderer, world) = _translucent[i];
-            DrawMesh(renderer, renderer.Mesh!, world);
+            var mesh = renderer.Mesh!;
+            // Far things (the clouds) behind the whole floor need drawing only in the rows it leaves open.
+            var bands = openRows.BandsBehind(mesh.Bounds.Transformed(world));
+            for (int band = 0; band < bands.Length; band++)
+            {
+                openRows.Enter(bands[band]);
+                DrawMesh(renderer, mesh, world);
+            }
+            openRows.Leave();
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableDepthMask();
         _translucent.Clear();
     }
 
-    private void DrawMesh(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
+    private bool DrawMesh(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
     {
-        if (!_meshes.TryGet(mesh, _frame, out var gpu)) return;
+        if (!_meshes.TryGet(mesh, _frame, out var gpu)) return false;
         var texture = _textures.Find(renderer.TextureName);
         _shader.Draw(gpu, world, renderer.Color, texture, renderer.TextureOffset, renderer.TextureScale, renderer.Unlit);
         LastMeshDraws++;
+        return true;
     }
 
     private static float DistanceToBox(Vector3 point, in Huewheel.Engine.BoundingBox box) =>

@@ -28,6 +28,28 @@ internal sealed class SpriteBatch
         return false;
     }
 
+    /// <summary>The nearest depth (0 near, 1 far) of the backdrop sprites the camera sees.</summary>
+    public float NearestBackdropDepth(ReadOnlySpan<SpriteRenderer> sprites, Camera camera)
+    {
+        var viewProjection = camera.ViewProjectionMatrix;
+        float nearest = 1f;
+        foreach (var sprite in sprites)
+        {
+            if (!sprite.Backdrop || !sprite.Visible || !camera.Sees(sprite.SceneObject.Layer)) continue;
+            var (_, size, pivot, _) = Look(sprite);
+            var m = sprite.Transform.LocalToWorld;
+            float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
+            for (int i = 0; i < 4; i++)
+            {
+                var corner = new Vector3(x0 + ((i & 1) * size.X), y0 + ((i >> 1) * size.Y), 0f);
+                var p = Vector4.Transform(new Vector4(Vector3.Transform(corner, m), 1f), viewProjection);
+                if (p.W <= 0f || p.Z < 0f) return 0f;
+                nearest = MathF.Min(nearest, p.Z / p.W);
+            }
+        }
+        return nearest;
+    }
+
     /// <summary>The backdrop sprites, unlit and unfogged, with the depth test but without writing depth.</summary>
     public int DrawBackdrops(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context) => Draw(sprites, context, backdrops: true);
 
@@ -46,7 +68,7 @@ internal sealed class SpriteBatch
         if (count == 0) return 0;
         _sorted.AsSpan(0, count).Sort(s_bySortingOrder);
 
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < count; i++)
@@ -70,7 +92,7 @@ internal sealed class SpriteBatch
             _sorted[i] = null!;
         }
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         return count;

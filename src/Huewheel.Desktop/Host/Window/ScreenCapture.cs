@@ -11,7 +11,7 @@ internal static class ScreenCapture
         string? problem = Prepare(path, out string full, out bool existed);
         if (problem is not null) return problem;
         // What is still in raylib's batch (the 2D overlays) reaches the screen only when flushed.
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

@@ -49,6 +49,9 @@ internal sealed class WindowHost
     /// <summary>Whether the screenshot asked for at exit could not be written (the reason is already on the console).</summary>
     public bool ExitScreenshotFailed { get; private set; }
 
+    /// <summary>Whether the frame recording asked for could not be written (the reason is already on the console).</summary>
+    public bool RecordingFailed { get; private set; }
+
     public void Run()
     {
         _parts.Fullscreen.Restore();
@@ -86,6 +89,7 @@ internal sealed class WindowHost
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
+        if (last && _settings.RecordFramePath is not null) FrameRecorder.Start(_settings.RecordFramePath);
         _parts.Fragments?.Begin();
         // The game pauses itself (its pause screen holds game time still), so every pass runs a frame.
         float elapsed = _settings.Steady || _lastStep == 0 ? 1f / _pacer.TargetFrameRateOrDefault : (float)Stopwatch.GetElapsedTime(_lastStep, start).TotalSeconds;
@@ -100,6 +104,11 @@ internal sealed class WindowHost
         _soundNotice.Tick();
 
         CountFragments(view);
+        if (FrameRecorder.Current?.Finish(s_bars) is { } recordProblem)
+        {
+            _error.WriteLine($"huewheel: {recordProblem}");
+            RecordingFailed = true;
+        }
         // The game's screenshot key asks through the engine; the picture is taken once the whole frame is drawn.
         if (_engine.Screenshots.Count > 0)
         {
@@ -116,8 +125,8 @@ internal sealed class WindowHost
         Stats?.RecordMeshDraws(_parts.Scene.LastMeshDraws);
         if (_parts.Fragments is not { } counter) return;
         // The batch holds the interface's quads until it is drawn.
-        Rlgl.DrawRenderBatchActive();
-        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments, (long)view.PixelWidth * view.PixelHeight);
+        DrawBatch.Flush();
+        if (counter.End() is { } fragments) Stats?.RecordFragments(fragments.Shaded, fragments.Passed, (long)view.PixelWidth * view.PixelHeight);
     }
 
     private void HandleHostKeys(InputFrame frame)

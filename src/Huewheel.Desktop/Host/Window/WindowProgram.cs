@@ -29,6 +29,7 @@ internal static class WindowProgram
             Frames = options.Frames,
             Steady = options.Steady,
             ScreenshotPath = options.Screenshot,
+            RecordFramePath = options.RecordFrame,
             IconPath = Path.Combine(contentFolder, "icons", "app.png"),
         };
         // The icon tool's window has a game view as tall as an icon, which sets the icons' pixel size.
@@ -84,7 +85,7 @@ internal static class WindowProgram
             };
             host.Run();
             if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);
-            if (host.ExitScreenshotFailed) screenshotFailed = true;
+            if (host.ExitScreenshotFailed || host.RecordingFailed) screenshotFailed = true;
 
             // Nothing may draw or play once the parts are gone.
             engine.Renderer = null;
@@ -101,7 +102,7 @@ internal static class WindowProgram
         {
             GameWindow.Close();
         }
-        // A run asked for a picture that did not come is a failed run, whatever else went right.
+        // A run asked for a picture (or a frame recording) that did not come is a failed run, whatever else went right.
         return screenshotFailed ? 1 : 0;
     }
 }

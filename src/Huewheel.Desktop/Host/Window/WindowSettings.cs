@@ -24,6 +24,9 @@ internal sealed record WindowSettings
     /// <summary>Where the PNG of the last frame goes at exit; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where the draws of the last frame are written down for the bare replay in bench/; null records nothing.</summary>
+    public string? RecordFramePath { get; init; }
+
     /// <summary>The PNG shown as the window's icon (title bar, task bar); null or a missing file leaves the default.</summary>
     public string? IconPath { get; init; }
 }
