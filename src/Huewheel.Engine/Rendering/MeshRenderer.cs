@@ -8,7 +8,19 @@ namespace Huewheel.Engine;
 /// </summary>
 public sealed class MeshRenderer : SceneComponent, IColorTarget
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(value, _mesh)) return;
+            _mesh = value;
+            // Boxes kept over the object's subtree must take in the new shape.
+            if (SceneObject is not null) Transform.MarkSubtreeChanged();
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -27,8 +39,30 @@ public sealed class MeshRenderer : SceneComponent, IColorTarget
 
     public Matrix4x4 LocalToWorld => Transform.LocalToWorld;
 
+    // The world box as of the mesh and the pose versions below; rebuilt only when the mesh, the object or one above it changed.
+    [NotCopied] private BoundingBox _worldBounds;
+    [NotCopied] private Mesh? _boundsMesh;
+    [NotCopied] private int _boundsMeshVersion;
+    [NotCopied] private int _boundsPoseVersion;
+
     /// <summary>The world-space box around the mesh, for the host's culling.</summary>
-    public BoundingBox WorldBounds => Mesh is null ? new BoundingBox(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    public BoundingBox WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh is null) return new BoundingBox(Transform.Position, Transform.Position);
+            if (!ReferenceEquals(mesh, _boundsMesh) || mesh.Version != _boundsMeshVersion || Transform.PoseVersion != _boundsPoseVersion)
+            {
+                _worldBounds = mesh.Bounds.Transformed(Transform.LocalToWorld);
+                // Reading the pose cleans it, so the version is the one the box was built from.
+                _boundsPoseVersion = Transform.PoseVersion;
+                _boundsMeshVersion = mesh.Version;
+                _boundsMesh = mesh;
+            }
+            return _worldBounds;
+        }
+    }
 
     protected override void OnEnable() => SceneObject.Engine?.RenderLists.Add(this);
 

@@ -29,6 +29,20 @@ public sealed class Transform
     /// <summary>Grows whenever the world pose may have changed, so a reader can tell its cached copy is stale.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>
+    /// Grows whenever this transform or one below it changes its local pose, gains or loses a child or changes
+    /// parent, or a renderer below changes its mesh: what a cache over the whole subtree, in this transform's
+    /// own space, depends on. A move above it does not count.
+    /// </summary>
+    public int SubtreeVersion { get; private set; }
+
+    /// <summary>
+    /// Grows whenever this transform's own position, rotation or scale changes (each such change moves
+    /// <see cref="SubtreeVersion"/> on by one too): the difference of the two stays put while everything below
+    /// keeps its place relative to this transform.
+    /// </summary>
+    public int LocalVersion { get; private set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -49,6 +63,8 @@ public sealed class Transform
         {
             if (SameBits(value, _localPosition)) return;
             _localPosition = value;
+            LocalVersion++;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -61,6 +77,8 @@ public sealed class Transform
             var rotation = Quaternion.Normalize(value);
             if (SameBits(rotation, _localRotation)) return;
             _localRotation = rotation;
+            LocalVersion++;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -72,6 +90,8 @@ public sealed class Transform
         {
             if (SameBits(value, _localScale)) return;
             _localScale = value;
+            LocalVersion++;
+            MarkSubtreeChanged();
             MarkMoved();
         }
     }
@@ -239,9 +259,11 @@ public sealed class Transform
         var scale = LossyScale;
         bool wasActive = SceneObject.ActiveInHierarchy;
 
+        Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkSubtreeChanged();
         MarkMoved();
 
         if (worldPositionStays)
@@ -277,14 +299,18 @@ public sealed class Transform
         _localRotation = Quaternion.Identity;
         LocalRotation = localRotation;
         _localScale = localScale;
+        LocalVersion++;
+        MarkSubtreeChanged();
         MarkMoved();
         _hasChanged = true;
     }
 
     internal void DetachFromParentSilently()
     {
+        Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = null;
+        MarkSubtreeChanged();
         MarkMoved();
     }
 
@@ -292,7 +318,14 @@ public sealed class Transform
     {
         Parent = parent;
         parent._children.Add(this);
+        MarkSubtreeChanged();
         MarkMoved();
+    }
+
+    /// <summary>Counts this transform and every one above it as changed below.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        for (var t = this; t is not null; t = t.Parent) t.SubtreeVersion++;
     }
 
     private void MarkMoved()

@@ -11,8 +11,20 @@ public sealed partial class UIRuntime
     private UIFocusScope? _focusScope;
     private UIFocusScope? _top;
 
+    private Button? _focusedButton;
+    private bool _focusStale;
+    private bool _focusCovered;
+
     /// <summary>The button Enter, Space or the pad's A would press; null when the screen on top has none.</summary>
-    public Button? FocusedButton { get; private set; }
+    public Button? FocusedButton
+    {
+        get
+        {
+            if (_focusStale) RefreshFocus();
+            return _focusedButton;
+        }
+        private set => _focusedButton = value;
+    }
 
     /// <summary>The focus is shown once the keys or the pad are used, and hidden again by a click.</summary>
     public bool FocusVisible { get; private set; }
@@ -24,22 +36,18 @@ public sealed partial class UIRuntime
     /// </summary>
     internal void RouteNavigation(InputState input)
     {
-        FindCandidates(covered: !input.Enabled);
-        if (!ReferenceEquals(_top, _focusScope))
-        {
-            _focusScope = _top;
-            FocusedButton = null;
-        }
         if (input.PointerPressedRaw) FocusVisible = false;
-
-        int current = IndexOf(FocusedButton);
-        if (current < 0)
+        var commands = input.Navigation;
+        _focusCovered = !input.Enabled;
+        // Play frames bring no key or pad command: the walk of the whole interface that finds the focus then
+        // waits until the focus is asked for or drawn.
+        if ((commands & ~NavigationCommands.Pause) == 0 && !FocusVisible)
         {
-            current = DefaultIndex();
-            FocusedButton = current < 0 ? null : _candidates[current].Button;
+            _focusStale = true;
+            return;
         }
 
-        var commands = input.Navigation;
+        int current = FindFocus();
         if ((commands & ~NavigationCommands.Pause) != 0 && FocusedButton is not null) FocusVisible = true;
         if (current >= 0 && (commands & Moves) != 0) FocusedButton = _candidates[Move(current, commands)].Button;
 
@@ -57,6 +65,31 @@ public sealed partial class UIRuntime
             back.Click();
         }
         _candidates.Clear();
+    }
+
+    private void RefreshFocus()
+    {
+        FindFocus();
+        _candidates.Clear();
+    }
+
+    /// <summary>Gathers the top scope's buttons and keeps the focus on one of them (the scope's first, if it moved); returns its index.</summary>
+    private int FindFocus()
+    {
+        _focusStale = false;
+        FindCandidates(_focusCovered);
+        if (!ReferenceEquals(_top, _focusScope))
+        {
+            _focusScope = _top;
+            _focusedButton = null;
+        }
+        int current = IndexOf(_focusedButton);
+        if (current < 0)
+        {
+            current = DefaultIndex();
+            _focusedButton = current < 0 ? null : _candidates[current].Button;
+        }
+        return current;
     }
 
     /// <summary>Where the focused button is drawn now, if the focus is shown and the button is on screen.</summary>

@@ -24,7 +24,7 @@ internal static class GameSounds
         .Tone(0f, 0.05f, 1500f, 1100f, 0.5f, 0.012f, attack: 0.001f)
         .Noise(0f, 0.015f, 0.6f, 0.15f, 0.004f)));
 
-    private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", MusicLoop.Build(), SoundSynth.SAMPLE_RATE));
+    private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", SoundSynth.SampleCount(MusicLoop.SECONDS), SoundSynth.SAMPLE_RATE, MusicLoop.Build));
 
     /// <summary>
     /// Synthesises every sound on worker threads, so the first scenes find them made: the music alone is a

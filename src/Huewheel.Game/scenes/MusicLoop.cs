@@ -8,6 +8,9 @@ internal static class MusicLoop
 {
     public const float BAR_SECONDS = 2f;
 
+    /// <summary>Four bars.</summary>
+    public const float SECONDS = BAR_SECONDS * 4;
+
     private static readonly float[][] s_chords =
     [
         [261.63f, 329.63f, 392f],
@@ -18,7 +21,7 @@ internal static class MusicLoop
 
     public static float[] Build()
     {
-        var synth = new SoundSynth(BAR_SECONDS * s_chords.Length);
+        var synth = new SoundSynth(SECONDS);
         for (int bar = 0; bar < s_chords.Length; bar++)
         {
             float start = bar * BAR_SECONDS;

@@ -11,7 +11,10 @@ internal sealed class SoundSynth
     private readonly float[] _samples;
     private uint _noise = 0x12345678u;
 
-    public SoundSynth(float seconds) => _samples = new float[(int)(seconds * SAMPLE_RATE)];
+    public SoundSynth(float seconds) => _samples = new float[SampleCount(seconds)];
+
+    /// <summary>How many samples a sound of <paramref name="seconds"/> holds.</summary>
+    public static int SampleCount(float seconds) => (int)(seconds * SAMPLE_RATE);
 
     public float[] Samples => _samples;
 

@@ -55,6 +55,65 @@ public class SightLineTests
         Assert.True(checkedFrames > 60, "the run between stages was not stepped");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_part_brought_onto_the_camera_is_hidden_and_shows_again_once_clear(bool takenOutOfItsStageFirst)
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        scene.StartPlay();
+        scene.Step(30);
+        var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>()[0];
+        if (takenOutOfItsStageFirst)
+        {
+            part.Transform.SetParent(null);
+            scene.Step(2);
+        }
+        // Frames in which nothing near the camera moved come first, so nothing but the move itself can bring the part in.
+        scene.Step(2);
+        Assert.True(part.Enabled);
+
+        part.Transform.Position = scene.Camera.Transform.Position;
+        scene.Step();
+        Assert.False(part.Enabled);
+
+        part.Transform.Position = scene.Camera.Transform.Position + new Vector3(0f, 50f, 0f);
+        scene.Step();
+        Assert.True(part.Enabled);
+    }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    public void A_stage_piece_moved_as_a_whole_onto_the_camera_has_its_part_there_hidden(string how)
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        scene.StartPlay();
+        scene.Step(30);
+        var stage = scene.Stage(1).Transform;
+        var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>().First(r => r.Transform.Parent is { } p && p.Parent == stage);
+        var piece = part.Transform.Parent!;
+        scene.Step(2);
+        Assert.True(part.Enabled);
+
+        var camera = scene.Camera.Transform.Position;
+        if (how == "turned")
+        {
+            // A half turn about the point halfway between the part and the camera brings the part onto the camera.
+            var pivot = (part.Transform.Position + camera) * 0.5f;
+            var turn = Rotations.AngleAxis(180f, Vector3.Normalize(Vector3.Cross(camera - part.Transform.Position, Vector3.UnitX)));
+            piece.Rotation = turn * piece.Rotation;
+            piece.Position = pivot + Vector3.Transform(piece.Position - pivot, turn);
+        }
+        else
+        {
+            piece.Position += camera - part.Transform.Position;
+        }
+        scene.Step();
+
+        Assert.False(part.Enabled);
+    }
+
     private static bool SegmentCrosses(BoundingBox box, Vector3 from, Vector3 to)
     {
         var direction = to - from;
