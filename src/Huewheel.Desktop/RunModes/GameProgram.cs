@@ -83,6 +83,8 @@ internal static class GameProgram
 
             if (window is not null)
             {
+                // A player's terminal gets warnings and errors; the game's own progress lines are for development.
+                using var quiet = options.Dev ? null : Log.Attach(new QuietLogSink(error));
                 code = WindowProgram.Run(window, engine, options, store, assets.ContentDirectory, output, error);
             }
             else
