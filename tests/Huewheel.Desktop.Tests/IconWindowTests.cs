@@ -14,7 +14,7 @@ public sealed class IconWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static PlayerSkins Skins => new SettingsAssets(ContentFolder.Locate()).Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
+    private static PlayerSkins Skins => GameContent.Open(ContentFolder.Locate()).Load<PlayerSkins>(PlayerSkins.DEFAULT_NAME);
 
     [Fact]
     public void Make_icons_draws_each_skins_own_character_cut_out_and_the_app_icon()

@@ -32,6 +32,9 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.DoesNotContain("   at ", error);
+        // The game's progress lines (a level's start, where screenshots go) are for --dev, not a player's terminal.
+        Assert.DoesNotContain("Play", error);
+        Assert.DoesNotContain("persistent", error);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         // The overlay covers the top centre in play: look at the sky to the left of the wheel.

@@ -42,7 +42,7 @@ internal sealed class ProgramCommandLine
         Description = "Draw every skin's icon into DIR/skins and the app's icon into DIR/app.png, then quit (needs the window).",
         HelpName = "DIR",
     };
-    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys: T paints the current tile, S shakes the camera, K loses the run." };
+    private readonly Option<bool> _dev = new("--dev") { Description = "Development keys (T paints the current tile, S shakes the camera, K loses the run), and the game's progress lines on standard error." };
     private readonly Option<bool> _steady = new("--steady")
     {
         Description = "In the window, every frame plays 1/60 s of game time whatever the clock says (reproducible runs and screenshots).",

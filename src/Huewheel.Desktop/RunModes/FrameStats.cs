@@ -83,7 +83,8 @@ internal sealed class FrameStats
         long allocPerFrame = (_allocatedAtEnd - _allocatedAtStart) / _measured;
         string line = string.Create(c, $"stats frames={_measured} frame_ms_mean={mean:0.000} frame_ms_p99={Percentile(0.99):0.000} frame_ms_max={_frameMsMax:0.000} " +
             $"update_ms_mean={_updateMsTotal / _measured:0.000} alloc_bytes_per_frame={allocPerFrame} " +
-            $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2}");
+            $"gc0={GC.CollectionCount(0) - _gc0} gc1={GC.CollectionCount(1) - _gc1} gc2={GC.CollectionCount(2) - _gc2} " +
+            $"frames_over_33ms={FramesOver(33.0)}");
         if (_meshDraws > 0) line += string.Create(c, $" mesh_draws_per_frame={_meshDraws / (double)_measured:0.0}");
         if (_fragmentFrames > 0)
         {
@@ -96,6 +97,14 @@ internal sealed class FrameStats
 
     /// <summary>The figures and the run's seed, so a run can be replayed with --seed.</summary>
     public string Summary(int seed) => string.Create(CultureInfo.InvariantCulture, $"{Summary()} seed={seed}");
+
+    /// <summary>Measured frames longer than <paramref name="ms"/>: a dropped frame at 30 frames a second, whatever the mean.</summary>
+    private int FramesOver(double ms)
+    {
+        int count = 0;
+        for (int i = (int)(ms / BucketMs); i < BucketCount; i++) count += _histogram[i];
+        return count;
+    }
 
     private double MedianFragments()
     {

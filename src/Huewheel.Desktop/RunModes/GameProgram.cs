@@ -20,7 +20,7 @@ internal static class GameProgram
         SettingsAssets assets;
         try
         {
-            assets = new SettingsAssets(ContentFolder.Locate(options.ContentDir));
+            assets = GameContent.Open(ContentFolder.Locate(options.ContentDir));
         }
         catch (ContentException e)
         {
@@ -30,6 +30,7 @@ internal static class GameProgram
         var contentRead = Task.Run(() => GameContent.LoadAll(assets));
 
         if (options.DesktopEntry is { } share) return DesktopEntry.Write(share, assets.ContentDirectory, output, error);
+        GameScenes.Prepare();
 
         var (store, folder, problem) = SaveStoreOpener.Open(options.DataDir, options.Headless, options.Reset, out bool inUse);
         if (store is null)
@@ -82,6 +83,8 @@ internal static class GameProgram
 
             if (window is not null)
             {
+                // A player's terminal gets warnings and errors; the game's own progress lines are for development.
+                using var quiet = options.Dev ? null : Log.Attach(new QuietLogSink(error));
                 code = WindowProgram.Run(window, engine, options, store, assets.ContentDirectory, output, error);
             }
             else

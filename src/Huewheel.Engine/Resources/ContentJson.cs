@@ -10,7 +10,8 @@ namespace Huewheel.Engine.Resources;
 /// </summary>
 public static class ContentJson
 {
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    /// <summary>The rules over metadata found by reflection, for assets no generated resolver knows.</summary>
+    public static JsonSerializerOptions Options { get; } = For(new DefaultJsonTypeInfoResolver());
 
     public static JsonReaderOptions ReaderOptions => new()
     {
@@ -19,15 +20,20 @@ public static class ContentJson
         MaxDepth = Options.MaxDepth,
     };
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>
+    /// The rules over <paramref name="resolver"/>'s metadata: a generated one (a <c>JsonSerializerContext</c>)
+    /// reads without building readers by reflection at start-up.
+    /// </summary>
+    public static JsonSerializerOptions For(IJsonTypeInfoResolver resolver)
     {
+        ArgumentNullException.ThrowIfNull(resolver);
         var options = new JsonSerializerOptions(JsonSerializerOptions.Strict)
         {
             IncludeFields = true,
             PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = false,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireEverySettableMember } },
+            TypeInfoResolver = resolver.WithAddedModifier(RequireEverySettableMember),
         };
         options.Converters.Add(new ExactEnumConverterFactory());
         options.Converters.Add(new FiniteSingleConverter());
@@ -37,14 +43,15 @@ public static class ContentJson
 
     // A designer who leaves a field out gets an error, not a silent zero. Members that cannot be set
     // (computed properties) are dropped, so a key that names one is an unknown field, not ignored.
-    // Constructor parameters keep their own rule: required unless they have a default.
+    // Constructor parameters keep their own rule: required unless they have a default. Generated metadata sets
+    // init-only members as parameters of an object initializer; those are members, and required like the rest.
     private static void RequireEverySettableMember(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
         for (var i = typeInfo.Properties.Count - 1; i >= 0; i--)
         {
             var property = typeInfo.Properties[i];
-            if (property.AssociatedParameter is not null) continue;
+            if (property.AssociatedParameter is { IsMemberInitializer: false }) continue;
             if (property.Set is null) typeInfo.Properties.RemoveAt(i);
             else if (property.AttributeProvider?.IsDefined(typeof(ContentOptionalAttribute), false) != true) property.IsRequired = true;
         }

@@ -12,6 +12,11 @@ public static class ContentReader
     /// <see cref="ContentException"/> whose problems name <paramref name="file"/>, the line and the path.
     /// </summary>
     public static T Read<T>(ReadOnlySpan<byte> utf8, string file)
+        where T : class =>
+        Read<T>(utf8, file, ContentJson.Options);
+
+    /// <summary>As <see cref="Read{T}(ReadOnlySpan{byte}, string)"/>, with options made by <see cref="ContentJson.For"/>.</summary>
+    public static T Read<T>(ReadOnlySpan<byte> utf8, string file, JsonSerializerOptions options)
         where T : class
     {
         // Editors on some systems save a byte-order mark; it is not JSON but it is not the designer's fault.
@@ -30,14 +35,14 @@ public static class ContentReader
         T? asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(utf8, ContentJson.Options);
+            asset = JsonSerializer.Deserialize<T>(utf8, options);
         }
         catch (JsonException error)
         {
             // Lines come from the map, not the exception: a converter that reads its value on its own
             // (BuiltFromContentConverter) counts lines from that value, not from the top of the file.
             var path = error.Path ?? JsonPathText.Root;
-            var message = JsonErrorText.ForValue(error, map, typeof(T), out var atRepeatedKey);
+            var message = JsonErrorText.ForValue(error, map, typeof(T), options, out var atRepeatedKey);
             var line = (atRepeatedKey ? map.RepeatLineOf(path) : null) ?? map.LineOf(path);
             throw new ContentException([new ContentProblem(file, line, path, message)], error);
         }

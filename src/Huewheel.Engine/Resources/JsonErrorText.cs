@@ -16,7 +16,7 @@ internal static partial class JsonErrorText
     }
 
     /// <summary>The sentence for a serializer error at <see cref="JsonException.Path"/>, using the map to see what the file holds there.</summary>
-    public static string ForValue(JsonException error, JsonLineMap map, Type root, out bool atRepeatedKey)
+    public static string ForValue(JsonException error, JsonLineMap map, Type root, JsonSerializerOptions options, out bool atRepeatedKey)
     {
         atRepeatedKey = false;
         if (error is ContentJsonException) return error.Message;
@@ -40,7 +40,7 @@ internal static partial class JsonErrorText
         if (found == JsonTokenType.Null) return "null is not allowed here";
         if ((match = NotConvertible().Match(text)).Success)
         {
-            var declared = ContentTypeAt.Find(root, path, ContentJson.Options);
+            var declared = ContentTypeAt.Find(root, path, options);
             var expected = declared is null ? Describe(match.Groups[1].Value) : Describe(declared.FullName ?? declared.Name);
             return found == JsonTokenType.None ? $"expected {expected}" : $"expected {expected}, found {Describe(found)}";
         }

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Huewheel.Engine.Storage;
 
 namespace Huewheel.Engine.Resources;
@@ -18,10 +20,17 @@ public sealed class SettingsAssets
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
 
-    public SettingsAssets(string contentDirectory)
+    private readonly JsonSerializerOptions _options;
+
+    /// <param name="resolver">
+    /// The serializer metadata of the assets, generated at build time; without one it is found by reflection,
+    /// which costs a large part of a start.
+    /// </param>
+    public SettingsAssets(string contentDirectory, IJsonTypeInfoResolver? resolver = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
         ContentDirectory = Path.GetFullPath(contentDirectory);
+        _options = resolver is null ? ContentJson.Options : ContentJson.For(resolver);
     }
 
     public string ContentDirectory { get; }
@@ -78,7 +87,7 @@ public sealed class SettingsAssets
                 throw new ContentException([new ContentProblem(shown, null, null, $"the file cannot be read ({error.Message.TrimEnd('.')})")], error);
             }
 
-            return ContentReader.Read<T>(bytes, shown);
+            return ContentReader.Read<T>(bytes, shown, _options);
         }
     }
 

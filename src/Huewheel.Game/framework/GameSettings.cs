@@ -17,32 +17,33 @@ public sealed class GameSettings : IValidatedAsset
     public const string COINS_PER_LEVEL_WON = "_coinsPerLevelWon";
     public const string MOBILE_ADS_SETTING = "_mobileAdsSetting";
 
+    // Internal rather than private so that the reader generated at build time can set them.
     [JsonInclude]
-    private string _iosAppId = "";
+    internal string _iosAppId = "";
 
     [JsonInclude]
-    private DailyRewardSetting _dailyRewardSetting;
+    internal DailyRewardSetting _dailyRewardSetting;
 
     [JsonInclude]
-    private AdsSettings _adsSettings;
+    internal AdsSettings _adsSettings;
 
     [JsonInclude]
-    private PrivatePolicySetting _privatePolicySetting;
+    internal PrivatePolicySetting _privatePolicySetting;
 
     [JsonInclude]
-    private StoreLinkSetting _storeLinkSetting;
+    internal StoreLinkSetting _storeLinkSetting;
 
     [JsonInclude]
-    private SimulatedAdsSetting _simulatedAdsSetting;
+    internal SimulatedAdsSetting _simulatedAdsSetting;
 
     // Both came after the first settings files; a file without them pays nothing per win and has no ad component.
     [JsonInclude]
     [ContentOptional]
-    private int _coinsPerLevelWon;
+    internal int _coinsPerLevelWon;
 
     [JsonInclude]
     [ContentOptional]
-    private MobileAdsSetting _mobileAdsSetting;
+    internal MobileAdsSetting _mobileAdsSetting;
 
     public GameSettings()
     {

@@ -26,6 +26,23 @@ internal static class GameSounds
 
     private static readonly Lazy<AudioClip> s_music = new(() => new AudioClip("Music", SoundSynth.SampleCount(MusicLoop.SECONDS), SoundSynth.SAMPLE_RATE, MusicLoop.Build));
 
+    /// <summary>
+    /// Synthesises every sound on worker threads, so the first scenes find them made: the music alone is a
+    /// noticeable part of the start. A sound asked for before its worker is done waits for it.
+    /// </summary>
+    public static void StartSynthesis()
+    {
+        Task.Run(() => s_music.Value);
+        Task.Run(() =>
+        {
+            _ = s_click.Value;
+            _ = s_shot.Value;
+            _ = s_death.Value;
+            _ = s_tileHit.Value;
+            _ = s_stageComplete.Value;
+        });
+    }
+
     /// <summary>A short tick for buttons.</summary>
     public static AudioClip Click => s_click.Value;
 

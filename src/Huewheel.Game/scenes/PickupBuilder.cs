@@ -34,7 +34,7 @@ internal static class PickupBuilder
         return flower;
     }
 
-    private static Coin CoinTemplate()
+    internal static Coin CoinTemplate()
     {
         var root = SceneParts.Template("Coin");
         var face = SceneParts.Template("Face", root);

@@ -69,6 +69,31 @@ public sealed class SettingsAssetsTests : IDisposable
         Assert.True(problem == new ContentProblem(_folder.File("Shop"), line, path, message), $"{why}: got {problem}");
     }
 
+    // A game reads its assets through metadata generated at build time: every problem must read the same.
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_read_through_generated_metadata_names_the_same_places(string why, string find, string replace, int line, string? path, string message)
+    {
+        var expected = new ContentProblem(_folder.File("Shop"), line, path, message);
+
+        var asset = Assert.Single(LoadBroken<ShopAsset>(find, replace, generated: true).Problems);
+        var shelf = Assert.Single(LoadBroken<ShopShelf>(find, replace, generated: true).Problems);
+
+        Assert.True(asset == expected, $"{why}: got {asset}");
+        Assert.True(shelf == expected, $"{why}, through the content record: got {shelf}");
+    }
+
+    [Fact]
+    public void Generated_metadata_reads_the_same_asset()
+    {
+        _folder.Write("Shop", Good);
+
+        var asset = new SettingsAssets(_folder.Content, ShopJson.Default).Load<ShopAsset>("Shop");
+
+        Assert.Equal(("shop", ShopKind.Gems), (asset.title, asset.kind));
+        Assert.Equal(new ShopItem("a", 1, new Color(1, 0.5f, 0, 1)), Assert.Single(asset.items));
+    }
+
     [Fact]
     public void The_message_lists_every_broken_rule_one_per_line_at_its_line()
     {
@@ -175,11 +200,12 @@ public sealed class SettingsAssetsTests : IDisposable
         Assert.ThrowsAny<ArgumentException>(() => new SettingsAssets(_folder.Content).Load<ShopAsset>(name));
     }
 
-    private ContentException LoadBroken<T>(string find, string replace)
+    private ContentException LoadBroken<T>(string find, string replace, bool generated = false)
         where T : class
     {
         Assert.Contains(find, Good, StringComparison.Ordinal);
         _folder.Write("Shop", Good.Replace(find, replace, StringComparison.Ordinal));
-        return Assert.Throws<ContentException>(() => new SettingsAssets(_folder.Content).Load<T>("Shop"));
+        var assets = generated ? new SettingsAssets(_folder.Content, ShopJson.Default) : new SettingsAssets(_folder.Content);
+        return Assert.Throws<ContentException>(() => assets.Load<T>("Shop"));
     }
 }

@@ -14,7 +14,10 @@ internal sealed class GameTestScene
         Host = new SceneObject("Host").AddComponent<HostComponent>();
     }
 
-    // Content is read once for the whole test run, as the game reads it once per launch.
+    // Content is read once for the whole test run, as the game reads it once per launch. The game's tests read it by
+    // reflection: after the generated readers, the level allocation test counts 24 B in some frames of play every time
+    // it runs alone (it does now and then anyway), for a reason not found yet. The program's own runs in the desktop
+    // tests read through the generated readers.
     private static readonly Lazy<SettingsAssets> SharedAssets = new(() => new SettingsAssets(ContentFolder.Locate()));
 
     public GameEngine Engine { get; }

@@ -195,6 +195,23 @@ public sealed class BrokenContentTests : IDisposable
     }
 
     [Fact]
+    public void Reading_every_file_reports_every_broken_file_in_the_files_order()
+    {
+        // The files are read side by side; their problems still come in one fixed order, whichever finishes first.
+        var assets = WriteContent(StageDescriptions.DEFAULT_NAME, "{\n  \"_stages\": []\n}");
+        WriteContent(PlayerSkins.DEFAULT_NAME, "{\n  \"_playerSkins\": []\n}");
+        WriteContent(ColorProviders.DEFAULT_NAME, "{\n  \"_colorProviders\": []\n}");
+        foreach (var name in new[] { GameSettings.DEFAULT_NAME, Scenery.DEFAULT_NAME, TrackTileDescriptions.DEFAULT_NAME })
+            WriteContent(name, ShippedContent.Text(name));
+
+        var error = Assert.Throws<ContentException>(() => GameContent.LoadAll(assets));
+
+        Assert.Equal(
+            [Path.Combine(_root, "content", "PlayerSkins.json"), Path.Combine(_root, "content", "ColorProviders.json"), Path.Combine(_root, "content", "Stages.json")],
+            error.Problems.Select(p => p.File));
+    }
+
+    [Fact]
     public void A_hidden_privacy_button_may_have_no_address()
     {
         var text = ShippedContent.Text(GameSettings.DEFAULT_NAME)

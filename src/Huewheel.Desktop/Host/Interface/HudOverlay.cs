@@ -25,7 +25,8 @@ internal sealed class HudOverlay
         _readScore = readScore;
     }
 
-    public void Draw(Font font, in GameView view, bool gameHasUi)
+    /// <param name="font">Asked for its font only when there is text to draw: play never loads it.</param>
+    public void Draw(HudFont font, in GameView view, bool gameHasUi)
     {
         _retired |= gameHasUi;
         if (_retired) return;
@@ -34,7 +35,7 @@ internal sealed class HudOverlay
         float size = TextSize / view.CanvasScale;
         var left = view.ToScreen(new Vector2(Margin, Margin));
         var right = view.ToScreen(new Vector2(GameView.CanvasSize.X - Margin, Margin));
-        TextDrawing.Draw(font, _level.Bytes, left, size, 0f, Color.White);
-        TextDrawing.Draw(font, _score.Bytes, right, size, 1f, Color.White);
+        TextDrawing.Draw(font.Font, _level.Bytes, left, size, 0f, Color.White);
+        TextDrawing.Draw(font.Font, _score.Bytes, right, size, 1f, Color.White);
     }
 }

@@ -30,7 +30,8 @@ internal sealed class SoundNotice
         if (_framesLeft > 0) _framesLeft--;
     }
 
-    public void Draw(Font font, in GameView view)
+    /// <param name="font">Asked for its font only while the notice is up.</param>
+    public void Draw(HudFont font, in GameView view)
     {
         var words = Words;
         if (words.IsEmpty) return;
@@ -41,6 +42,6 @@ internal sealed class SoundNotice
         var size = new Vector2(420f, 120f) * scale;
         var box = new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
         Raylib.DrawRectangleRounded(box, 1f, 12, new Color((byte)16, (byte)20, (byte)40, (byte)(200 * alpha)));
-        TextDrawing.Draw(font, words, centre - new Vector2(0f, 30f * scale), 60f * scale, 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
+        TextDrawing.Draw(font.Font, words, centre - new Vector2(0f, 30f * scale), 60f * scale, 0.5f, new Color((byte)255, (byte)255, (byte)255, (byte)(255 * alpha)));
     }
 }

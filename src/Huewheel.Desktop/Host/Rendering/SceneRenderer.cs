@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private const float FogCutoff = 1f / 255f;
 
     private static readonly Huewheel.Engine.Color s_noCameraBackground = new(0.19f, 0.3f, 0.47f);
+    private static readonly Huewheel.Engine.Mesh s_speck = Primitives.Quad(0.01f, 0.01f);
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
@@ -65,6 +66,39 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         }
         _meshes.Sweep(_frame);
         LastDrawTicks = Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Draws a speck with every shader variant, solid and see-through, between frames (the next frame clears it):
+    /// a software driver compiles a shader for each state at its first draw, which a scene's first frame would pay.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (!_meshes.TryGet(s_speck, _frame, out var speck)) return;
+        // A texture as the scene's are (filtered, with mipmaps): the driver compiles for the sampler's state too.
+        var texture = _textures.AnyLoaded();
+        Raylib.BeginMode3D(_placeholderCamera);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1) Rlgl.DisableDepthMask();
+            for (int variant = 0; variant < 4; variant++)
+            {
+                if (variant >= 2 && texture is null) continue;
+                _shader.Draw(speck, Matrix4x4.CreateTranslation(0f, 0f, 1f), Huewheel.Engine.Color.White, variant >= 2 ? texture : null, Vector2.Zero, Vector2.One, unlit: variant % 2 == 0);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Uploads the meshes of a template's renderers now, before a copy of it is first drawn.</summary>
+    public void Upload(SceneObject template)
+    {
+        foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
+        }
     }
 
     /// <summary>One camera into its own off-screen target, now, read back into the target.</summary>

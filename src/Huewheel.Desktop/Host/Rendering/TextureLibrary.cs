@@ -33,6 +33,26 @@ internal sealed class TextureLibrary : IDisposable
         return loaded;
     }
 
+    /// <summary>
+    /// Loads every texture of the content folder now: a first load makes the GL driver ready its mipmap work, which
+    /// on a software renderer takes longer than a frame, so it is better paid while nothing moves yet.
+    /// </summary>
+    public void LoadAll()
+    {
+        if (_folder is null || !Directory.Exists(_folder)) return;
+        foreach (string path in Directory.EnumerateFiles(_folder, "*.png")) Find(Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>Some loaded texture, or null when none is.</summary>
+    public Texture2D? AnyLoaded()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is not null) return texture;
+        }
+        return null;
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)

@@ -34,6 +34,9 @@ internal sealed class WindowHost
     /// <summary>Switches the game's sound when its key is pressed; returns whether sound is now on.</summary>
     public Func<bool>? ToggleSound { get; init; }
 
+    /// <summary>Work that would hold up a later frame, done once the first frame is on screen.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     public int FramesDrawn { get; private set; }
 
     /// <summary>Times the fullscreen key toggled the window.</summary>
@@ -59,6 +62,8 @@ internal sealed class WindowHost
             long update = RunOnePass(start, last);
             Stats?.Record(Stopwatch.GetTimestamp() - start, update);
             FramesDrawn++;
+            // Not when the run ends here: nothing would use it.
+            if (FramesDrawn == 1 && !(FramesDrawn >= _settings.Frames)) AfterFirstFrame?.Invoke();
             // The game asks for its rate through the engine's display; 60 until it does.
             int target = _engine.Display.TargetFrameRate;
             _pacer.TargetFrameRate = _settings.Uncapped ? 0 : target > 0 ? target : 60;
@@ -94,8 +99,8 @@ internal sealed class WindowHost
         long update = Stopwatch.GetTimestamp() - before - _parts.Scene.LastDrawTicks;
         var ui = _engine.UserInterface;
         _parts.Ui.Draw(ui, view);
-        _parts.Hud.Draw(_parts.Font.Font, view, gameHasUi: ui.Canvases.Count > 0);
-        _soundNotice.Draw(_parts.Font.Font, view);
+        _parts.Hud.Draw(_parts.Font, view, gameHasUi: ui.Canvases.Count > 0);
+        _soundNotice.Draw(_parts.Font, view);
         _soundNotice.Tick();
 
         CountFragments(view);

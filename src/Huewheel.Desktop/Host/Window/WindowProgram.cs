@@ -1,3 +1,4 @@
+using Game.Scenes;
 using Huewheel.Desktop.CommandLine;
 using Huewheel.Desktop.RunModes;
 using Huewheel.Engine;
@@ -75,6 +76,12 @@ internal static class WindowProgram
             {
                 Stats = stats,
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
+                AfterFirstFrame = () =>
+                {
+                    textures.LoadAll();
+                    parts.Scene.WarmUp();
+                    foreach (var template in GameScenes.PrepareLevel(engine)) parts.Scene.Upload(template);
+                },
             };
             host.Run();
             if (GameWindow.CurrentPlacement() is { } place) placement.Remember(place);

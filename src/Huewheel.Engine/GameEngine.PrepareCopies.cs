@@ -1,0 +1,26 @@
+namespace Huewheel.Engine;
+
+public sealed partial class GameEngine
+{
+    /// <summary>
+    /// Makes one copy of <paramref name="template"/> and lets it go unborn (no engine, no lifecycle call, never kept for
+    /// reuse): the first copy of a component type compiles its copy plan, which a real copy would pay for in its frame.
+    /// </summary>
+    public void PrepareCopies(SceneObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed) throw new InvalidOperationException($"'{template.Name}' is destroyed and cannot be copied.");
+        var map = _copyMap;
+        var pairs = _copyPairs;
+        try
+        {
+            CopyObject(template, null, map, pairs);
+            foreach (var (source, target, plan) in pairs) plan.CopyFields(source, target, map);
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Game;
+using Game.Scenes;
+using Huewheel.Game.Tests.Support;
+using MyGame;
+
+namespace Huewheel.Game.Tests.scenes;
+
+public class PrepareLevelTests
+{
+    // The window readies the level under the splash; a run must not notice, draw for draw.
+    [Fact]
+    public void Readying_the_level_under_the_splash_changes_nothing_of_the_run()
+    {
+        var plain = Play(prepare: false);
+        var readied = Play(prepare: true);
+
+        Assert.Equal(3, plain.Count);
+        Assert.Equal(plain, readied);
+    }
+
+    private static List<string> Play(bool prepare)
+    {
+        Autoplay.Enabled = true;
+        var results = new List<string>();
+        GameTestScene? scene = null;
+        void OnResulted(bool success) => results.Add($"{success} frame={scene!.Engine.Clock.FrameCount} score={GameManager.LoadGameData.Score} level={LevelManager.CompletedLevel}");
+        LevelManager.LevelResulted += OnResulted;
+        try
+        {
+            GameManager.ResetForNewRun();
+            scene = new GameTestScene(seed: 7);
+            scene.Engine.Services.Preferences = new Huewheel.Engine.Storage.MemoryPreferenceStore();
+            GameScenes.Register(scene.Engine);
+            scene.Engine.LoadSceneNow(GameScenes.Splash);
+            scene.Step();
+            if (prepare) Assert.NotEmpty(GameScenes.PrepareLevel(scene.Engine));
+            scene.StepUntil(() => results.Count >= 3, 20_000);
+        }
+        finally
+        {
+            LevelManager.LevelResulted -= OnResulted;
+            Autoplay.Enabled = false;
+        }
+        return results;
+    }
+}
