@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Huewheel.Engine.Tests.Animation;
 
+[Collection(AllocationMeasurements.Name)]
 public class AnimatorTests
 {
     private const float Frame = 1f / 60f;

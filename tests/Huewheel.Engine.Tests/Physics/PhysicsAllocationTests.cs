@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Huewheel.Engine.Tests;
 
+[Collection(AllocationMeasurements.Name)]
 public class PhysicsAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Huewheel.Engine.Tests.Rendering;
 
+[Collection(AllocationMeasurements.Name)]
 public class ParticleSystemTests
 {
     private const float Frame = 1f / 60f;

@@ -1,5 +1,6 @@
 namespace Huewheel.Engine.Tests;
 
+[Collection(AllocationMeasurements.Name)]
 public class SequenceAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Huewheel.Engine.UI;
 
 namespace Huewheel.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class DrawListTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Huewheel.Engine.UI;
 
 namespace Huewheel.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class TextTests
 {
     private static Text MakeText() => new SceneObject("Score").AddComponent<Text>();
