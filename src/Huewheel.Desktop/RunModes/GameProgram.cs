@@ -81,10 +81,11 @@ internal static class GameProgram
             StartScenes.Enter(engine, options.Scene);
             DevKeys.Enabled = options.Dev;
 
+            // Warnings and errors reach standard error; the game's own progress lines only a window's --dev run
+            // (headless runs print their own results there).
+            using var quiet = options.Dev && window is not null ? null : Log.Attach(new QuietLogSink(error));
             if (window is not null)
             {
-                // A player's terminal gets warnings and errors; the game's own progress lines are for development.
-                using var quiet = options.Dev ? null : Log.Attach(new QuietLogSink(error));
                 code = WindowProgram.Run(window, engine, options, store, assets.ContentDirectory, output, error);
             }
             else
@@ -137,7 +138,6 @@ internal static class GameProgram
 
     private static void RunHeadless(GameEngine engine, SimulatedAdNetwork ads, ProgramOptions options, TextWriter output, TextWriter error)
     {
-        using var quiet = Log.Attach(new QuietLogSink(error));
         var stats = options.Stats ? new FrameStats(warmUpFrames: 60) : null;
         var host = new HeadlessHost(engine) { Stats = stats };
         if (options.Levels is not { } levels)

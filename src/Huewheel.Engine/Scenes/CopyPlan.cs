@@ -66,14 +66,8 @@ internal sealed class CopyPlan
         var method = new DynamicMethod(
             $"Copy{type.Name}", typeof(void), [typeof(SceneComponent), typeof(SceneComponent), typeof(Dictionary<object, object>)], type, skipVisibility: true);
         var il = method.GetILGenerator();
-        var source = il.DeclareLocal(type);
-        var target = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, source);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, target);
+        var source = il.ArgumentAs(0, type);
+        var target = il.ArgumentAs(1, type);
         var remap = typeof(CopyRemap).GetMethod(nameof(CopyRemap.Remap), BindingFlags.Static | BindingFlags.Public)!;
         foreach (var field in CopiedFields(type))
         {

@@ -28,18 +28,9 @@ internal sealed class ReusePlan
             $"Reuse{type.Name}", typeof(void),
             [typeof(SceneComponent), typeof(SceneComponent), typeof(SceneComponent), typeof(Dictionary<object, object>)], type, skipVisibility: true);
         var il = method.GetILGenerator();
-        var source = il.DeclareLocal(type);
-        var target = il.DeclareLocal(type);
-        var fresh = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, source);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, target);
-        il.Emit(OpCodes.Ldarg_2);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, fresh);
+        var source = il.ArgumentAs(0, type);
+        var target = il.ArgumentAs(1, type);
+        var fresh = il.ArgumentAs(2, type);
 
         var copied = new HashSet<FieldInfo>(CopyPlan.CopiedFields(type));
         for (var current = type; current is not null && current != typeof(SceneComponent); current = current.BaseType)
