@@ -238,28 +238,16 @@ public static class Primitives
         bool solid = depth > 0f;
         bool hasInnerWall = innerRadius > 0f;
 
-        for (int i = 0; i < segments; i++)
+        // Front: radius grows to the right, angle upwards, as seen from −z; the back mirrors it.
+        RingFace(b, innerRadius, outerRadius, start, step, segments, front, -Vector3.UnitZ);
+        if (solid) RingFace(b, innerRadius, outerRadius, start, step, segments, back, Vector3.UnitZ);
+
+        for (int i = 0; solid && i < segments; i++)
         {
             float a0 = start + step * i, a1 = start + step * (i + 1);
             float u0 = i / (float)segments, u1 = (i + 1) / (float)segments;
             var r0 = new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f);
             var r1 = new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f);
-
-            // Front: radius grows to the right, angle upwards, as seen from −z.
-            var n = -Vector3.UnitZ;
-            b.Quad(
-                b.Vertex(r0 * innerRadius + new Vector3(0, 0, front), n, new Vector2(u0, 1)),
-                b.Vertex(r0 * outerRadius + new Vector3(0, 0, front), n, new Vector2(u0, 0)),
-                b.Vertex(r1 * outerRadius + new Vector3(0, 0, front), n, new Vector2(u1, 0)),
-                b.Vertex(r1 * innerRadius + new Vector3(0, 0, front), n, new Vector2(u1, 1)));
-            if (!solid) continue;
-
-            n = Vector3.UnitZ;
-            b.Quad(
-                b.Vertex(r0 * innerRadius + new Vector3(0, 0, back), n, new Vector2(u0, 1)),
-                b.Vertex(r1 * innerRadius + new Vector3(0, 0, back), n, new Vector2(u1, 1)),
-                b.Vertex(r1 * outerRadius + new Vector3(0, 0, back), n, new Vector2(u1, 0)),
-                b.Vertex(r0 * outerRadius + new Vector3(0, 0, back), n, new Vector2(u0, 0)));
 
             // Outer wall: depth grows to the right, angle upwards, as seen from outside.
             b.Quad(
@@ -298,6 +286,64 @@ public static class Primitives
                 b.Vertex(re * innerRadius + new Vector3(0, 0, back), ne, new Vector2(1, 0)));
         }
         return b.Build("RingSegment");
+    }
+
+    /// <summary>
+    /// One flat face of a ring piece at depth <paramref name="z"/>, facing along <paramref name="normal"/>: its
+    /// outline cut into the fewest long slivers (a disc has no corner at its centre), except a whole ring with a
+    /// hole, which is a strip.
+    /// </summary>
+    private static void RingFace(MeshBuilder b, float innerRadius, float outerRadius, float start, float step, int segments, float z, Vector3 normal)
+    {
+        bool whole = step * segments >= MathF.Tau - 1e-5f;
+        var outline = new List<(Vector2 At, Vector2 Uv)>();
+        int outer = whole ? segments : segments + 1;
+        for (int i = 0; i < outer; i++) outline.Add(RingCorner(outerRadius, start + step * i, i / (float)segments, 0f));
+        if (innerRadius > 0f && whole)
+        {
+            RingStrip(b, innerRadius, outerRadius, start, step, segments, z, normal);
+            return;
+        }
+        if (innerRadius > 0f)
+        {
+            for (int i = segments; i >= 0; i--) outline.Add(RingCorner(innerRadius, start + step * i, i / (float)segments, 1f));
+        }
+        else if (!whole) outline.Add((Vector2.Zero, new Vector2(0.5f, 1f)));
+
+        var corners = new Vector2[outline.Count];
+        for (int i = 0; i < corners.Length; i++) corners[i] = outline[i].At;
+        var triangles = PolygonTriangulation.MinimumWeight(corners);
+        int first = -1;
+        foreach (var (at, uv) in outline)
+        {
+            int index = b.Vertex(new Vector3(at, z), normal, uv);
+            if (first < 0) first = index;
+        }
+        // The outline runs counter-clockwise seen from −z; the back face runs it the other way.
+        bool reversed = normal.Z > 0f;
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            if (reversed) b.Triangle(first + triangles[t], first + triangles[t + 2], first + triangles[t + 1]);
+            else b.Triangle(first + triangles[t], first + triangles[t + 1], first + triangles[t + 2]);
+        }
+    }
+
+    private static (Vector2 At, Vector2 Uv) RingCorner(float radius, float angle, float u, float v) =>
+        (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius, new Vector2(u, v));
+
+    private static void RingStrip(MeshBuilder b, float innerRadius, float outerRadius, float start, float step, int segments, float z, Vector3 normal)
+    {
+        for (int i = 0; i < segments; i++)
+        {
+            var (i0, iu0) = RingCorner(innerRadius, start + step * i, i / (float)segments, 1f);
+            var (o0, ou0) = RingCorner(outerRadius, start + step * i, i / (float)segments, 0f);
+            var (o1, ou1) = RingCorner(outerRadius, start + step * (i + 1), (i + 1) / (float)segments, 0f);
+            var (i1, iu1) = RingCorner(innerRadius, start + step * (i + 1), (i + 1) / (float)segments, 1f);
+            int a = b.Vertex(new Vector3(i0, z), normal, iu0), c = b.Vertex(new Vector3(o1, z), normal, ou1);
+            int o = b.Vertex(new Vector3(o0, z), normal, ou0), d = b.Vertex(new Vector3(i1, z), normal, iu1);
+            if (normal.Z > 0f) b.Quad(a, d, c, o);
+            else b.Quad(a, o, c, d);
+        }
     }
 
     private static void RequirePositive(float value, string name)

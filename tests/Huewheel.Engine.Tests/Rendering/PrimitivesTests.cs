@@ -22,6 +22,8 @@ public class PrimitivesTests
         "ring tile turning back" => Ring(1f, 2f, 0f, -60f, 0.5f),
         "whole ring" => Ring(1f, 2f, 0f, 360f, 0.5f),
         "pie slice" => Ring(0f, 2f, 30f, 90f, 0.5f),
+        "wide pie slice" => Ring(0f, 2f, 30f, 270f, 0.5f),
+        "whole disc" => Ring(0f, 2f, 0f, 360f, 0.5f),
         _ => throw new ArgumentException(shape),
     };
 
@@ -72,6 +74,8 @@ public class PrimitivesTests
     [InlineData("ring tile turning back")]
     [InlineData("whole ring")]
     [InlineData("pie slice")]
+    [InlineData("wide pie slice")]
+    [InlineData("whole disc")]
     public void ClosedShapes_WindEveryFaceOutwards(string shape)
     {
         var solid = Build(shape);
