@@ -117,6 +117,25 @@ internal sealed class CoveredRows
         return true;
     }
 
+    /// <summary>The width and height in pixels of a world box's picture, or false if it reaches the near plane.</summary>
+    public bool TryMeasureSize(in Huewheel.Engine.BoundingBox box, out Vector2 size)
+    {
+        var low = new Vector2(float.PositiveInfinity);
+        var high = new Vector2(float.NegativeInfinity);
+        size = Vector2.Zero;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var p = Vector4.Transform(new Vector4(corner, 1f), _viewProjection);
+            if (p.W <= 0f || p.Z < 0f) return false;
+            var at = new Vector2(p.X / p.W, p.Y / p.W);
+            low = Vector2.Min(low, at);
+            high = Vector2.Max(high, at);
+        }
+        size = (high - low) * 0.5f * new Vector2(_width, _height);
+        return true;
+    }
+
     private void AddOpen(int bottom, int top)
     {
         // Past the last slot the top band takes in everything above: more is drawn, never less.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Huewheel.Desktop.Host;
@@ -29,13 +30,33 @@ internal sealed class OpenRowScissor
         _rows.IsBehindAll(nearestDepth) ? _rows.OpenBands() : Whole();
 
     /// <summary>The bands to draw a world box in: the open rows it may reach if it lies behind the floor.</summary>
-    public ReadOnlySpan<(int Bottom, int Top)> BandsBehind(in Huewheel.Engine.BoundingBox worldBox)
+    public ReadOnlySpan<(int Bottom, int Top)> BandsBehind(scoped in Huewheel.Engine.BoundingBox worldBox)
     {
         if (!_rows.TryMeasure(worldBox, out float nearest, out int bottom, out int top) || !_rows.IsBehindAll(nearest)) return Whole();
         int count = 0;
         foreach (var band in _rows.OpenBands())
         {
             int from = Math.Max(band.Bottom, bottom), to = Math.Min(band.Top, top);
+            if (to > from) _bands[count++] = (from, to);
+        }
+        return _bands.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// The bands to draw a world box in when only the part in <paramref name="shownBox"/> can change a pixel: its
+    /// rows alone, while the texture that decides it is drawn at no less than twice its own size (no smaller
+    /// mipmap, whose texels would spread the cover further).
+    /// </summary>
+    public ReadOnlySpan<(int Bottom, int Top)> BandsBehind(scoped in Huewheel.Engine.BoundingBox worldBox, scoped in Huewheel.Engine.BoundingBox shownBox, Vector2 texels)
+    {
+        var bands = BandsBehind(worldBox);
+        if (!_rows.TryMeasureSize(worldBox, out var size) || size.X < texels.X * 2f || size.Y < texels.Y * 2f) return bands;
+        if (!_rows.TryMeasure(shownBox, out _, out int bottom, out int top)) return bands;
+        // The bands live in _bands or the covered rows' own list: copy forward, never past what was read.
+        int count = 0;
+        for (int i = 0; i < bands.Length; i++)
+        {
+            int from = Math.Max(bands[i].Bottom, bottom), to = Math.Min(bands[i].Top, top);
             if (to > from) _bands[count++] = (from, to);
         }
         return _bands.AsSpan(0, count);

@@ -208,7 +208,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             var (renderer, world) = _translucent[i];
             var mesh = renderer.Mesh!;
             // Far things (the clouds) behind the whole floor need drawing only in the rows it leaves open.
-            var bands = openRows.BandsBehind(mesh.Bounds.Transformed(world));
+            var bands = TranslucentBands(openRows, renderer, mesh, world);
             for (int band = 0; band < bands.Length; band++)
             {
                 openRows.Enter(bands[band]);
@@ -219,6 +219,19 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         DrawBatch.Flush();
         Rlgl.EnableDepthMask();
         _translucent.Clear();
+    }
+
+    /// <summary>The rows to draw a see-through mesh in: those open behind the floor, and of those only where its texture has cover.</summary>
+    private ReadOnlySpan<(int Bottom, int Top)> TranslucentBands(OpenRowScissor openRows, MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
+    {
+        var box = mesh.Bounds.Transformed(world);
+        // Only where the mesh's own row coordinates reach the texture unchanged.
+        if (renderer.TextureScale.Y == 1f && renderer.TextureOffset.Y == 0f && _textures.TryCoveredRows(renderer.TextureName, out float from, out float to, out var texels)
+            && ShownTexturePart.TryFind(mesh, world, from, to, out var shown))
+        {
+            return openRows.BandsBehind(box, shown, texels * new Vector2(MathF.Abs(renderer.TextureScale.X), 1f));
+        }
+        return openRows.BandsBehind(box);
     }
 
     private bool DrawMesh(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)

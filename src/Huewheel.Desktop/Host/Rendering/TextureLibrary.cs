@@ -1,3 +1,4 @@
+using System.Numerics;
 using Huewheel.Engine.Storage;
 using Raylib_cs;
 
@@ -16,6 +17,7 @@ internal sealed class TextureLibrary : IDisposable
     private readonly string? _folder;
     private readonly string? _skinIcons;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (float From, float To)> _coveredRows = new(StringComparer.Ordinal);
 
     public TextureLibrary(string? contentFolder)
     {
@@ -43,6 +45,19 @@ internal sealed class TextureLibrary : IDisposable
         foreach (string path in Directory.EnumerateFiles(_folder, "*.png")) Find(Path.GetFileNameWithoutExtension(path));
     }
 
+    /// <summary>
+    /// For a loaded texture whose top or bottom rows are empty (alpha 0), the band of row coordinates (0 top, 1
+    /// bottom) that a filtered sample can take any cover from, and its size in texels.
+    /// </summary>
+    public bool TryCoveredRows(string? name, out float from, out float to, out Vector2 texels)
+    {
+        (from, to, texels) = (0f, 1f, Vector2.Zero);
+        if (Find(name) is not { } texture || !_coveredRows.TryGetValue(name!, out var rows)) return false;
+        (from, to) = rows;
+        texels = new Vector2(texture.Width, texture.Height);
+        return true;
+    }
+
     /// <summary>Some loaded texture, or null when none is.</summary>
     public Texture2D? AnyLoaded()
     {
@@ -60,6 +75,14 @@ internal sealed class TextureLibrary : IDisposable
             if (texture is { } t) Raylib.UnloadTexture(t);
         }
         _textures.Clear();
+    }
+
+    private void NoteCoveredRows(string name, Image image)
+    {
+        var cover = Raylib.GetImageAlphaBorder(image, 0f);
+        if (image.Height <= 0 || cover.Height <= 0 || (cover.Y <= 0f && cover.Y + cover.Height >= image.Height)) return;
+        // A texel either side: the linear filter blends each sample with its neighbour.
+        _coveredRows[name] = (MathF.Max(0f, (cover.Y - 1f) / image.Height), MathF.Min(1f, (cover.Y + cover.Height + 1f) / image.Height));
     }
 
     private Texture2D? Load(string name)
@@ -95,6 +118,7 @@ internal sealed class TextureLibrary : IDisposable
         }
         var image = Raylib.LoadImageFromMemory(".png", bytes);
         var texture = Raylib.LoadTextureFromImage(image);
+        NoteCoveredRows(name, image);
         Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture))
         {
