@@ -117,22 +117,20 @@ internal sealed class CoveredRows
         return true;
     }
 
-    /// <summary>The width and height in pixels of a world box's picture, or false if it reaches the near plane.</summary>
-    public bool TryMeasureSize(in Huewheel.Engine.BoundingBox box, out Vector2 size)
+    /// <summary>The corners in viewport pixels (from its bottom left) of a world box's picture, or false if it reaches the near plane.</summary>
+    public bool TryProject(in Huewheel.Engine.BoundingBox box, out Vector2 low, out Vector2 high)
     {
-        var low = new Vector2(float.PositiveInfinity);
-        var high = new Vector2(float.NegativeInfinity);
-        size = Vector2.Zero;
+        low = new Vector2(float.PositiveInfinity);
+        high = new Vector2(float.NegativeInfinity);
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
             var p = Vector4.Transform(new Vector4(corner, 1f), _viewProjection);
             if (p.W <= 0f || p.Z < 0f) return false;
-            var at = new Vector2(p.X / p.W, p.Y / p.W);
+            var at = (new Vector2(p.X / p.W, p.Y / p.W) + Vector2.One) * 0.5f * new Vector2(_width, _height);
             low = Vector2.Min(low, at);
             high = Vector2.Max(high, at);
         }
-        size = (high - low) * 0.5f * new Vector2(_width, _height);
         return true;
     }
 

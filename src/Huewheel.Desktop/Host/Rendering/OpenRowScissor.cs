@@ -50,7 +50,7 @@ internal sealed class OpenRowScissor
     public ReadOnlySpan<(int Bottom, int Top)> BandsBehind(scoped in Huewheel.Engine.BoundingBox worldBox, scoped in Huewheel.Engine.BoundingBox shownBox, Vector2 texels)
     {
         var bands = BandsBehind(worldBox);
-        if (!_rows.TryMeasureSize(worldBox, out var size) || size.X < texels.X * 2f || size.Y < texels.Y * 2f) return bands;
+        if (!_rows.TryProject(worldBox, out var low, out var high) || high.X - low.X < texels.X * 2f || high.Y - low.Y < texels.Y * 2f) return bands;
         if (!_rows.TryMeasure(shownBox, out _, out int bottom, out int top)) return bands;
         // The bands live in _bands or the covered rows' own list: copy forward, never past what was read.
         int count = 0;

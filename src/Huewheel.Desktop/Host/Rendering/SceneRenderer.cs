@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private readonly FlatRectangleCache _flats = new();
     private readonly CoveredRows _coveredRows = new();
     private readonly OpenRowScissor _openRows = new();
+    private readonly UiCover _uiCover = new();
+    private readonly AroundCover _aroundCover = new();
     private Camera3D _placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective);
     private long _frame;
 
@@ -55,6 +57,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         var lighting = engine.Lighting;
         var cameras = _cameraOrder.Sort(engine.RenderLists.Cameras);
         LastMeshDraws = 0;
+        _uiCover.Gather(engine.UserInterface, _textures);
         if (cameras.IsEmpty) SkyBackground.Draw(View, s_noCameraBackground, lighting);
         for (int i = 0; i < cameras.Length; i++)
         {
@@ -106,13 +109,17 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     {
         var engine = camera.SceneObject.Engine ?? throw new InvalidOperationException($"Camera on '{camera.Name}' is not in a running scene.");
         _frame++;
-        CameraCapture.Render(target, camera.BackgroundColor, (width, height) => DrawScene(engine, camera, engine.Lighting, 0, 0, width, height));
+        CameraCapture.Render(target, camera.BackgroundColor, (width, height) => DrawScene(engine, camera, engine.Lighting, 0, 0, width, height, cover: null));
     }
 
-    private void DrawScene(GameEngine engine, Camera camera, in GameView view, SceneLighting lighting) =>
-        DrawScene(engine, camera, lighting, view.PixelX, view.PixelYFromBottom(Raylib.GetRenderHeight()), view.PixelWidth, view.PixelHeight);
+    private void DrawScene(GameEngine engine, Camera camera, in GameView part, SceneLighting lighting)
+    {
+        // The interface lies over the whole view; a camera in part of it is left alone.
+        bool whole = part.PixelX == View.PixelX && part.PixelWidth == View.PixelWidth && part.PixelHeight == View.PixelHeight;
+        DrawScene(engine, camera, lighting, part.PixelX, part.PixelYFromBottom(Raylib.GetRenderHeight()), part.PixelWidth, part.PixelHeight, whole ? _uiCover : null);
+    }
 
-    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
+    private void DrawScene(GameEngine engine, Camera camera, SceneLighting lighting, int viewportX, int viewportY, int viewportWidth, int viewportHeight, UiCover? cover)
     {
         float aspect = camera.Aspect;
         // BeginMode3D keeps raylib's matrix stack in order; the matrices themselves are ours.
@@ -128,6 +135,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
         SortMeshes(engine.RenderLists.MeshRenderers, camera, context);
         _coveredRows.Begin(camera.ViewProjectionMatrix, viewportWidth, viewportHeight);
+        _aroundCover.Begin(cover is { Found: true } ? cover.Rect : null, viewportX, viewportY, viewportWidth, viewportHeight);
         DrawOpaque();
         var openRows = _openRows;
         openRows.Begin(_coveredRows, viewportX, viewportY, viewportWidth, viewportHeight);
@@ -192,7 +200,9 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         for (int i = 0; i < _opaque.Count; i++)
         {
             var (renderer, world) = _opaque[i];
-            if (DrawMesh(renderer, renderer.Mesh!, world) && _flats.Find(renderer.Mesh!) is { } flat) _coveredRows.Add(flat, world);
+            var mesh = renderer.Mesh!;
+            bool drawn = _aroundCover.Spans(_coveredRows, mesh.Bounds.Transformed(world)) ? DrawAroundCover(renderer, mesh, world) : DrawMesh(renderer, mesh, world);
+            if (drawn && _flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
         }
         _opaque.Clear();
     }
@@ -232,6 +242,18 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             return openRows.BandsBehind(box, shown, texels * new Vector2(MathF.Abs(renderer.TextureScale.X), 1f));
         }
         return openRows.BandsBehind(box);
+    }
+
+    private bool DrawAroundCover(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
+    {
+        bool drawn = false;
+        foreach (var part in _aroundCover.Parts)
+        {
+            _aroundCover.Enter(part);
+            drawn |= DrawMesh(renderer, mesh, world);
+        }
+        AroundCover.Leave();
+        return drawn;
     }
 
     private bool DrawMesh(MeshRenderer renderer, Huewheel.Engine.Mesh mesh, in Matrix4x4 world)
