@@ -61,7 +61,7 @@ internal sealed class CoveredRows
             farthest = MathF.Max(farthest, p.Z / p.W);
         }
         // Back faces are culled: seen from behind the rectangle hides nothing.
-        if (SignedArea(screen[..count]) <= 0f) return;
+        if (ScreenPolygon.SignedArea(screen[..count]) <= 0f) return;
         if (!Crossing(screen[..count], -Margin, out float lowLeft, out float highLeft)) return;
         if (!Crossing(screen[..count], _width + Margin, out float lowRight, out float highRight)) return;
         // Row j spans [j, j + 1]; it is hidden if the rectangle holds it with the margin above and below.
@@ -159,17 +159,6 @@ internal sealed class CoveredRows
         return count;
     }
 
-    private static float SignedArea(ReadOnlySpan<Vector2> polygon)
-    {
-        float twice = 0f;
-        for (int i = 0; i < polygon.Length; i++)
-        {
-            var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Length];
-            twice += (a.X * b.Y) - (b.X * a.Y);
-        }
-        return twice * 0.5f;
-    }
 
     /// <summary>Where the vertical line at <paramref name="x"/> runs inside a convex polygon.</summary>
     private static bool Crossing(ReadOnlySpan<Vector2> polygon, float x, out float low, out float high)

@@ -27,7 +27,10 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
     private readonly MeshDrawList _translucent = new();
     private readonly EngineTextures _engineTextures = new();
     private readonly CameraDrawOrder _cameraOrder = new();
-    private readonly FlatRectangleCache _flats = new();
+    private readonly MeshShapeCache<FlatRectangle?> _flats = new(FlatRectangle.Of);
+    private readonly MeshShapeCache<Vector3[][]> _faces = new(FlatFaces.Of);
+    private readonly CoveredTiles _coveredTiles = new();
+    private readonly BackdropParts _backdropParts = new();
     private readonly CoveredRows _coveredRows = new();
     private readonly OpenRowScissor _openRows = new();
     private readonly UiCover _uiCover = new();
@@ -135,6 +138,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         _shader.SetScene(engine.RenderLists.MainLight, lighting, context.Eye);
         SortMeshes(engine.RenderLists.MeshRenderers, camera, context);
         _coveredRows.Begin(camera.ViewProjectionMatrix, viewportWidth, viewportHeight);
+        _coveredTiles.Begin(camera.ViewProjectionMatrix, viewportWidth, viewportHeight);
         _aroundCover.Begin(cover is { Found: true } ? cover.Rect : null, viewportX, viewportY, viewportWidth, viewportHeight);
         DrawOpaque();
         var openRows = _openRows;
@@ -145,11 +149,21 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         var sprites = engine.RenderLists.SpriteRenderers;
         if (SpriteBatch.HasBackdrop(sprites, camera))
         {
-            var bands = openRows.BandsBehind(_sprites.NearestBackdropDepth(sprites, camera));
-            for (int band = 0; band < bands.Length; band++)
+            float depth = _sprites.NearestBackdropDepth(sprites, camera);
+            var bands = openRows.BandsBehind(depth);
+            // Round the tiles that faces in front hide, in pieces of one batch; else in one piece per band.
+            if (_backdropParts.Gather(bands, _coveredTiles, depth, viewportWidth))
             {
-                openRows.Enter(bands[band]);
-                _sprites.DrawBackdrops(sprites, context);
+                openRows.Leave();
+                _sprites.DrawBackdropParts(sprites, context, _backdropParts.Parts, viewportWidth, viewportHeight);
+            }
+            else
+            {
+                for (int band = 0; band < bands.Length; band++)
+                {
+                    openRows.Enter(bands[band]);
+                    _sprites.DrawBackdrops(sprites, context);
+                }
             }
         }
         else if (camera.BackgroundColor.A > 0f)
@@ -202,7 +216,9 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             var (renderer, world) = _opaque[i];
             var mesh = renderer.Mesh!;
             bool drawn = _aroundCover.Spans(_coveredRows, mesh.Bounds.Transformed(world)) ? DrawAroundCover(renderer, mesh, world) : DrawMesh(renderer, mesh, world);
-            if (drawn && _flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
+            if (!drawn) continue;
+            if (_flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
+            foreach (var face in _faces.Find(mesh)) _coveredTiles.Add(face, world);
         }
         _opaque.Clear();
     }

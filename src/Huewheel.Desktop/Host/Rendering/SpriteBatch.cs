@@ -53,10 +53,62 @@ internal sealed class SpriteBatch
     /// <summary>The backdrop sprites, unlit and unfogged, with the depth test but without writing depth.</summary>
     public int DrawBackdrops(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context) => Draw(sprites, context, backdrops: true);
 
+    /// <summary>
+    /// The backdrop sprites as <see cref="DrawBackdrops"/> draws them, but only over these rectangles of the viewport
+    /// (pixels from its bottom left), all in one batch: each rectangle is the part of the sprite's plane seen there,
+    /// with the texture coordinates the whole sprite has at its corners.
+    /// </summary>
+    public void DrawBackdropParts(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context, ReadOnlySpan<(int X, int Y, int Width, int Height)> parts, int width, int height)
+    {
+        if (!Matrix4x4.Invert(context.Camera.ViewProjectionMatrix, out var unproject)) return;
+        int count = Collect(sprites, context, backdrops: true);
+        BeginSprites();
+        for (int i = 0; i < count; i++)
+        {
+            var sprite = _sorted[i];
+            _sorted[i] = null!;
+            var (textureId, size, pivot, uv) = Look(sprite);
+            var m = sprite.Transform.LocalToWorld;
+            if (size.X == 0f || size.Y == 0f || !Matrix4x4.Invert(m, out var toLocal)) continue;
+            var plane = new BackdropPlane(m, toLocal, unproject, width, height, -pivot * size, size, uv);
+            // The colour exactly as the whole backdrop gets it.
+            var color = ColorConvert.ToRaylib(Huewheel.Engine.Color.Lerp(context.Lighting.FogColor with { A = sprite.Color.A }, sprite.Color, 1f));
+            Rlgl.SetTexture(textureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var (x, y, w, h) in parts)
+            {
+                plane.Vertex(x, y);
+                plane.Vertex(x + w, y);
+                plane.Vertex(x + w, y + h);
+                plane.Vertex(x, y + h);
+            }
+            Rlgl.End();
+        }
+        EndSprites();
+    }
+
+    /// <summary>Sprites test depth but write none, and show both faces.</summary>
+    private static void BeginSprites()
+    {
+        DrawBatch.Flush();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void EndSprites()
+    {
+        Rlgl.SetTexture(0);
+        DrawBatch.Flush();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
     /// <returns>How many sprites were drawn.</returns>
     public int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context) => Draw(sprites, context, backdrops: false);
 
-    private int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context, bool backdrops)
+    /// <summary>The sprites to draw into <see cref="_sorted"/>, in sorting order; how many.</summary>
+    private int Collect(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context, bool backdrops)
     {
         int count = 0;
         foreach (var sprite in sprites)
@@ -65,12 +117,16 @@ internal sealed class SpriteBatch
             if (count == _sorted.Length) Array.Resize(ref _sorted, count * 2);
             _sorted[count++] = sprite;
         }
-        if (count == 0) return 0;
         _sorted.AsSpan(0, count).Sort(s_bySortingOrder);
+        return count;
+    }
 
-        DrawBatch.Flush();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+    private int Draw(ReadOnlySpan<SpriteRenderer> sprites, in DrawContext context, bool backdrops)
+    {
+        int count = Collect(sprites, context, backdrops);
+        if (count == 0) return 0;
+
+        BeginSprites();
         for (int i = 0; i < count; i++)
         {
             var sprite = _sorted[i];
@@ -91,10 +147,7 @@ internal sealed class SpriteBatch
             Rlgl.End();
             _sorted[i] = null!;
         }
-        Rlgl.SetTexture(0);
-        DrawBatch.Flush();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        EndSprites();
         return count;
     }
 

@@ -3,12 +3,12 @@ using EngineMesh = Huewheel.Engine.Mesh;
 
 namespace Huewheel.Desktop.Host;
 
-/// <summary>Which meshes are flat rectangles, worked out once per mesh version; a dropped mesh takes its entry with it.</summary>
-internal sealed class FlatRectangleCache
+/// <summary>What a mesh's shape is (a flat rectangle, its flat faces), worked out once per mesh version; a dropped mesh takes its entry with it.</summary>
+internal sealed class MeshShapeCache<T>(Func<EngineMesh, T> work)
 {
     private readonly ConditionalWeakTable<EngineMesh, Entry> _entries = [];
 
-    public FlatRectangle? Find(EngineMesh mesh)
+    public T Find(EngineMesh mesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -17,16 +17,16 @@ internal sealed class FlatRectangleCache
         }
         if (!entry.Known || entry.Version != mesh.Version)
         {
-            entry.Shape = FlatRectangle.Of(mesh);
+            entry.Shape = work(mesh);
             entry.Version = mesh.Version;
             entry.Known = true;
         }
-        return entry.Shape;
+        return entry.Shape!;
     }
 
     private sealed class Entry
     {
-        public FlatRectangle? Shape;
+        public T? Shape;
         public int Version;
         public bool Known;
     }
