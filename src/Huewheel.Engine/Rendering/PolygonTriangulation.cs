@@ -20,9 +20,11 @@ internal static class PolygonTriangulation
         int n = corners.Length;
         if (n < 3) throw new ArgumentException("A polygon needs at least three corners.", nameof(corners));
         var inside = new bool[n, n];
+        // In a convex outline (a disc) every cut runs inside it; only a bent one needs each checked.
+        bool convex = IsConvex(corners);
         for (int a = 0; a < n; a++)
         {
-            for (int b = a + 1; b < n; b++) inside[a, b] = b == a + 1 || (a == 0 && b == n - 1) || IsDiagonal(corners, a, b);
+            for (int b = a + 1; b < n; b++) inside[a, b] = convex || b == a + 1 || (a == 0 && b == n - 1) || IsDiagonal(corners, a, b);
         }
 
         // cost[a, b]: the least inner length that cuts the corners a..b into triangles; split[a, b]: its apex.
@@ -66,6 +68,18 @@ internal static class PolygonTriangulation
             pending[top++] = (k, b);
         }
         return triangles;
+    }
+
+    private static bool IsConvex(ReadOnlySpan<Vector2> corners)
+    {
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % corners.Length];
+            var c = corners[(i + 2) % corners.Length];
+            if (Cross(b - a, c - b) <= 0f) return false;
+        }
+        return true;
     }
 
     /// <summary>The length an edge adds inside the polygon: nothing for one of its sides.</summary>

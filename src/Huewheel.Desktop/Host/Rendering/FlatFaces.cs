@@ -14,7 +14,7 @@ internal static class FlatFaces
     private const float LeastShare = 0.1f;
 
     /// <summary>Past this many triangles (a finely cut curve) the faces are small and many: none are looked for.</summary>
-    private const int MaxTriangles = 2048;
+    private const int MaxTriangles = 512;
 
     private const float Tolerance = 1e-4f;
 
@@ -28,44 +28,52 @@ internal static class FlatFaces
         float scale = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         if (scale <= 0f) return [];
 
-        // Triangles grouped by the plane they lie in, facing the same way.
-        var groups = new List<(Vector3 Normal, float Offset, double Area, List<int> Triangles)>();
+        // Triangles grouped by the plane they lie in, facing the same way (to a rounding of the plane's numbers: a
+        // face split across two groups is only lost, never wrong).
+        var groupOf = new int[mesh.TriangleCount];
+        var planes = new Dictionary<(int, int, int, int), int>();
+        var areas = new List<double>();
+        var normals = new List<Vector3>();
+        double whole = 0;
         for (int t = 0; t < indices.Length; t += 3)
         {
+            groupOf[t / 3] = -1;
             var (a, b, c) = (positions[indices[t]], positions[indices[t + 1]], positions[indices[t + 2]]);
             var front = FlatRectangle.FrontNormal(a, b, c);
             float twice = front.Length();
             if (twice <= scale * scale * 1e-9f) continue;
             var normal = front / twice;
-            float offset = Vector3.Dot(normal, a);
-            int g = groups.FindIndex(x => Vector3.Dot(x.Normal, normal) > 1f - Tolerance && MathF.Abs(x.Offset - offset) <= scale * Tolerance);
-            if (g < 0)
+            var key = (Round(normal.X), Round(normal.Y), Round(normal.Z), Round(Vector3.Dot(normal, a) / scale));
+            if (!planes.TryGetValue(key, out int g))
             {
-                groups.Add((normal, offset, 0, []));
-                g = groups.Count - 1;
+                g = areas.Count;
+                planes.Add(key, g);
+                areas.Add(0);
+                normals.Add(normal);
             }
-            var group = groups[g];
-            group.Triangles.Add(t);
-            groups[g] = group with { Area = group.Area + (twice * 0.5) };
+            groupOf[t / 3] = g;
+            areas[g] += twice * 0.5;
+            whole += twice * 0.5;
         }
-        double whole = 0;
-        foreach (var group in groups) whole += group.Area;
 
         var faces = new List<Vector3[]>();
-        foreach (var group in groups)
+        for (int g = 0; g < areas.Count; g++)
         {
-            if (group.Area < whole * LeastShare) continue;
-            if (Outline(positions, indices, group.Triangles) is { } outline && Math.Abs(Area(outline, group.Normal) - group.Area) <= group.Area * 1e-3) faces.Add(outline);
+            if (areas[g] < whole * LeastShare) continue;
+            if (Outline(positions, indices, groupOf, g) is { } outline && Math.Abs(Area(outline, normals[g]) - areas[g]) <= areas[g] * 1e-3) faces.Add(outline);
         }
         return [.. faces];
     }
 
+    private static int Round(float value) => (int)MathF.Round(value / Tolerance);
+
     /// <summary>The one loop the triangles' unshared edges make, in their winding, or null if they make none or several.</summary>
-    private static Vector3[]? Outline(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, List<int> triangles)
+    private static Vector3[]? Outline(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, int[] groupOf, int group)
     {
         var open = new HashSet<(Vector3 From, Vector3 To)>();
-        foreach (int t in triangles)
+        for (int t = 0; t < indices.Length; t += 3)
         {
+            if (groupOf[t / 3] != group) continue;
             for (int k = 0; k < 3; k++)
             {
                 var from = positions[indices[t + k]];
