@@ -73,8 +73,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _fresh[i];
             if (collider.HasPose || !TakesPart(collider)) continue;
-            collider.LastShape = collider.CurrentShape();
-            collider.HasPose = true;
+            collider.TakePose();
         }
         _fresh.Clear();
     }
