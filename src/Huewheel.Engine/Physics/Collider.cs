@@ -28,7 +28,14 @@ public abstract class Collider : SceneComponent
     public int Layer => SceneObject.Layer;
 
     /// <summary>The axis-aligned world box around the shape as it stands now.</summary>
-    public BoundingBox WorldBounds => CurrentShape().Bounds;
+    public BoundingBox WorldBounds
+    {
+        get
+        {
+            RefreshShape();
+            return _shapeBounds;
+        }
+    }
 
     /// <summary>
     /// Starts the next sweep from where the collider stands when the next fixed step begins: call after a
@@ -41,6 +48,7 @@ public abstract class Collider : SceneComponent
 
     // The physics world's bookkeeping; a copy starts without it. A step sweeps from StepFrom to LastShape.
     [NotCopied] internal WorldShape LastShape;
+    [NotCopied] private BoundingBox _lastBounds;
     [NotCopied] internal WorldShape StepFrom;
     [NotCopied] internal BoundingBox StepSwept;
     [NotCopied] internal SceneObject? StepBody;
@@ -53,6 +61,7 @@ public abstract class Collider : SceneComponent
 
     // The shape as of the transform's pose version below; rebuilt only when the object (or one above it) moved.
     [NotCopied] private WorldShape _shape;
+    [NotCopied] private BoundingBox _shapeBounds;
     [NotCopied] private int _shapeVersion;
     [NotCopied] private bool _shapeKnown;
     [NotCopied] private int _shapeBuild;
@@ -72,6 +81,7 @@ public abstract class Collider : SceneComponent
     {
         if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
         _shape = ComputeWorldShape();
+        _shapeBounds = _shape.Bounds;
         // Reading the pose cleans it, so the version is the one the shape was built from.
         _shapeVersion = Transform.PoseVersion;
         _shapeKnown = true;
@@ -83,6 +93,7 @@ public abstract class Collider : SceneComponent
     {
         RefreshShape();
         LastShape = _shape;
+        _lastBounds = _shapeBounds;
         _lastBuild = _shapeBuild;
         _stepResting = false;
         HasPose = true;
@@ -101,16 +112,26 @@ public abstract class Collider : SceneComponent
             if (!_stepResting)
             {
                 StepFrom = LastShape;
-                StepSwept = Sweep.Bounds(LastShape, LastShape);
+                StepSwept = Sweep.Bounds(LastShape, _lastBounds, LastShape, _lastBounds);
                 _stepResting = true;
             }
         }
         else
         {
-            StepFrom = HasPose ? LastShape : _shape;
+            var fromBounds = _shapeBounds;
+            if (HasPose)
+            {
+                StepFrom = LastShape;
+                fromBounds = _lastBounds;
+            }
+            else
+            {
+                StepFrom = _shape;
+            }
             LastShape = _shape;
+            _lastBounds = _shapeBounds;
             _lastBuild = _shapeBuild;
-            StepSwept = Sweep.Bounds(StepFrom, LastShape);
+            StepSwept = Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds);
             _stepResting = false;
             HasPose = true;
         }

@@ -15,10 +15,10 @@ internal static class Sweep
     // Only a graze that stays within a hair of the other shape for the whole step needs this many probes.
     private const int MaxProbes = 64;
 
-    /// <summary>The box a shape stays in while it moves from one pose to the other, with the contact skin around it.</summary>
-    public static BoundingBox Bounds(in WorldShape from, in WorldShape to)
+    /// <summary>The box a shape stays in while it moves from one pose to the other (each pose's own box given), with the contact skin around it.</summary>
+    public static BoundingBox Bounds(in WorldShape from, in BoundingBox fromBounds, in WorldShape to, in BoundingBox toBounds)
     {
-        var bounds = from.Bounds.Union(to.Bounds);
+        var bounds = fromBounds.Union(toBounds);
         if (from.TurnsWithRotation && from.Rotation != to.Rotation)
         {
             // Part way through a turn the shape can reach past both end poses' boxes, never past its bounding sphere.
