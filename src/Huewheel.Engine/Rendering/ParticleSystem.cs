@@ -31,6 +31,12 @@ public sealed class ParticleSystem : SceneComponent
     [NotCopied] private float _emissionDebt;
     [NotCopied, KeptOnReuse] private RandomGenerator? _random;
 
+    // Size and colour matter only to whoever reads the particles (the host, to draw them): they are worked out
+    // then, as of the last ageing, whose settings are kept for it. A particle not aged since it was born has its own.
+    [NotCopied] private bool _looksStale;
+    [NotCopied] private float _agedSizeMultiplier;
+    [NotCopied] private bool _agedFadeOut;
+
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Seconds, drawn per particle.</summary>
@@ -109,7 +115,14 @@ public sealed class ParticleSystem : SceneComponent
     }
 
     /// <summary>The live particles, for the host to draw.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (_looksStale) UpdateLooks();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     public int ParticleCount => _count;
 
@@ -221,9 +234,22 @@ public sealed class ParticleSystem : SceneComponent
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * deltaTime;
+        }
+        _looksStale = true;
+        _agedSizeMultiplier = EndSizeMultiplier;
+        _agedFadeOut = FadeOut;
+    }
+
+    private void UpdateLooks()
+    {
+        _looksStale = false;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            if (p.Age == 0f) continue;
             float t = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (1f + (EndSizeMultiplier - 1f) * t);
-            p.Color = FadeOut ? p.StartColor with { A = p.StartColor.A * (1f - t) } : p.StartColor;
+            p.Size = p.StartSize * (1f + (_agedSizeMultiplier - 1f) * t);
+            p.Color = _agedFadeOut ? p.StartColor with { A = p.StartColor.A * (1f - t) } : p.StartColor;
         }
     }
 
