@@ -179,20 +179,28 @@ public sealed class ParticleSystem : SceneComponent
         Stop(clear: true);
     }
 
-    private protected override void Animate() => Simulate(SceneObject.Engine?.Clock.DeltaTime ?? 0f);
+    // In a run that draws nothing the cycle goes on (its seed is still drawn, in the same frame) without particles.
+    private protected override void Animate()
+    {
+        var engine = SceneObject.Engine;
+        Advance(engine?.Clock.DeltaTime ?? 0f, makesParticles: engine is not { DrawsNothing: true });
+    }
 
     /// <summary>Advances the particles and the emission by <paramref name="deltaTime"/> seconds.</summary>
-    public void Simulate(float deltaTime)
+    public void Simulate(float deltaTime) => Advance(deltaTime, makesParticles: true);
+
+    private void Advance(float deltaTime, bool makesParticles)
     {
         if (!(deltaTime > 0f)) return;
         EnsureReady();
-        AgeParticles(deltaTime);
+        if (makesParticles) AgeParticles(deltaTime);
+        else _count = 0;
         if (!_playing) return;
 
         if (_burstPending)
         {
             _burstPending = false;
-            EmitNow(_burstCount);
+            if (makesParticles) EmitNow(_burstCount);
         }
 
         float start = _time;
@@ -203,13 +211,13 @@ public sealed class ParticleSystem : SceneComponent
         // Rounding in the summed steps must not cost the cycle its last particle.
         int due = (int)(_emissionDebt + 1e-4f);
         _emissionDebt -= due;
-        EmitNow(due);
+        if (makesParticles) EmitNow(due);
 
         if (_time < _duration) return;
         if (Looping)
         {
             _time %= _duration;
-            EmitNow(_burstCount);
+            if (makesParticles) EmitNow(_burstCount);
         }
         else
         {

@@ -12,14 +12,13 @@ namespace Huewheel.Game.Tests.Support;
 /// </summary>
 internal sealed class LevelScene
 {
-    public LevelScene(int level = 1, string[]? stages = null, int seed = 1, Vector3 startPoint = default, bool autoplay = false, bool drawn = false)
+    public LevelScene(int level = 1, string[]? stages = null, int seed = 1, Vector3 startPoint = default, bool autoplay = false)
     {
         Autoplay.Enabled = autoplay;
         DevKeys.Enabled = false;
         GameManager.ResetForNewRun();
         Scene = new GameTestScene(seed: seed);
         Engine.InputSource = Input;
-        if (drawn) Engine.Renderer = new BlankRenderer();
         Engine.Services.Analytics = Analytics;
         Engine.Audio.Backend = Audio;
         PrefManager.SetInt(PrefKeys.COMPLETED_LEVEL, level - 1);

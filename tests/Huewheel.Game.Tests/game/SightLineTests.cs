@@ -32,7 +32,7 @@ public class SightLineTests
     [Fact]
     public void Nothing_the_camera_passes_on_the_run_between_stages_is_drawn_across_its_near_plane()
     {
-        var scene = new LevelScene(level: 7, stages: ["Open"], drawn: true);
+        var scene = new LevelScene(level: 7, stages: ["Open"]);
         var camera = scene.Camera;
         scene.StartPlay();
         int checkedFrames = 0;
@@ -60,7 +60,7 @@ public class SightLineTests
     [InlineData(true)]
     public void A_stage_part_brought_onto_the_camera_is_hidden_and_shows_again_once_clear(bool takenOutOfItsStageFirst)
     {
-        var scene = new LevelScene(stages: ["Open"], drawn: true);
+        var scene = new LevelScene(stages: ["Open"]);
         scene.StartPlay();
         scene.Step(30);
         var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>()[0];
@@ -87,7 +87,7 @@ public class SightLineTests
     [InlineData("turned")]
     public void A_stage_piece_moved_as_a_whole_onto_the_camera_has_its_part_there_hidden(string how)
     {
-        var scene = new LevelScene(stages: ["Open"], drawn: true);
+        var scene = new LevelScene(stages: ["Open"]);
         scene.StartPlay();
         scene.Step(30);
         var stage = scene.Stage(1).Transform;
@@ -115,9 +115,10 @@ public class SightLineTests
     }
 
     [Fact]
-    public void With_nothing_drawing_the_frames_a_part_on_the_camera_is_left_as_it_is()
+    public void In_a_run_that_draws_nothing_a_part_on_the_camera_is_left_as_it_is()
     {
         var scene = new LevelScene(stages: ["Open"]);
+        scene.Engine.DrawsNothing = true;
         scene.StartPlay();
         scene.Step(30);
         var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>()[0];
@@ -126,8 +127,8 @@ public class SightLineTests
         scene.Step();
         Assert.True(part.Enabled);
 
-        // A renderer coming later finds the part where it is.
-        scene.Engine.Renderer = new BlankRenderer();
+        // Drawing from now on, it finds the part where it is.
+        scene.Engine.DrawsNothing = false;
         scene.Step();
         Assert.False(part.Enabled);
     }
