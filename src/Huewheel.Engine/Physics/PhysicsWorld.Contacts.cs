@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _events = [];
     private readonly List<SceneComponent> _listeners = [];
     // The colliders taking part in the step under way, in the world's order; each holds its own sweep.
-    private Collider[] _entries = new Collider[16];
+    private StepEntry[] _entries = new StepEntry[16];
     private int _entryCount;
     private int _eventOrder;
 
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
             collider.TakeStepPose(_bodyEpoch);
             if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
             collider.EntryIndex = _entryCount;
-            _entries[_entryCount++] = collider;
+            _entries[_entryCount++].Collider = collider;
         }
     }
 
@@ -91,12 +91,12 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < _entryCount; i++)
         {
-            var a = _entries[i];
+            var a = _entries[i].Collider;
             if (a.StepBody is null) continue;
             var swept = a.StepSwept;
             for (int j = 0; j < _entryCount; j++)
             {
-                var b = _entries[j];
+                var b = _entries[j].Collider;
                 // Two kinematic sides are looked at once, from the lower index.
                 if (j == i || (b.StepBody is not null && j < i) || !swept.Intersects(b.StepSwept) || !Qualifies(a, b)) continue;
                 if (IndexOfContact(a, b) >= 0) continue;
