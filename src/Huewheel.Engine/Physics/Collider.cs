@@ -66,6 +66,10 @@ public abstract class Collider : SceneComponent
     [NotCopied] private bool _shapeKnown;
     [NotCopied] private int _shapeBuild;
 
+    // Whether its object or one above it is destroyed or on its way out, as of the physics world's ancestry epoch.
+    [NotCopied] private bool _leaving;
+    [NotCopied] private int _ancestryEpoch = -1;
+
     // The object carrying the kinematic body this collider moves with, as of the physics world's body epoch.
     [NotCopied] private SceneObject? _body;
     [NotCopied] private int _bodyEpoch = -1;
@@ -137,6 +141,18 @@ public abstract class Collider : SceneComponent
         }
         StepBody = BodyOf(bodyEpoch);
     }
+
+    internal bool IsLeaving(int epoch)
+    {
+        if (_ancestryEpoch != epoch)
+        {
+            _leaving = PhysicsWorld.IsLeaving(SceneObject);
+            _ancestryEpoch = epoch;
+        }
+        return _leaving;
+    }
+
+    internal void ForgetAncestry() => _ancestryEpoch = -1;
 
     internal SceneObject? BodyOf(int epoch)
     {
