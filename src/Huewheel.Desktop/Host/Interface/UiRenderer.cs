@@ -6,11 +6,13 @@ namespace Huewheel.Desktop.Host;
 
 /// <summary>
 /// Draws the engine's UI (every canvas, back to front) over the 3D scene, inside the letterboxed game view.
-/// The draw list and text bytes are kept between frames, so a steady UI allocates nothing.
+/// The draw list and text bytes are kept between frames, so a steady UI allocates nothing. What a later opaque
+/// shape hides is not drawn (see <see cref="UiCovers"/>).
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private readonly List<UIDrawItem> _items = new(128);
+    private readonly UiCovers _covers = new();
     private readonly UiImageDrawer _images;
     private readonly UiTextDrawer _texts;
 
@@ -29,12 +31,14 @@ internal sealed class UiRenderer : IDisposable
             // Elements anchored past the view's edge stay off the bars.
             DrawBatch.Flush();
             Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-            foreach (var item in _items)
+            FindCovers(view);
+            for (int i = 0; i < _items.Count; i++)
             {
+                var item = _items[i];
                 switch (item.Graphic)
                 {
                     case Image image:
-                        _images.Draw(image, item, view);
+                        _images.Draw(image, item, view, _covers, i);
                         break;
                     case Text text:
                         _texts.Draw(text, item, view);
@@ -47,7 +51,18 @@ internal sealed class UiRenderer : IDisposable
         }
         // The list keeps no component alive past the frame.
         _items.Clear();
+        _covers.Clear();
         _texts.Sweep();
+    }
+
+    private void FindCovers(in GameView view)
+    {
+        _covers.Clear();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Graphic is Image image && _images.TryGetCover(image, item, view, out var shape, out float radius)) _covers.Add(i, shape, radius);
+        }
     }
 
     public void Dispose() => _texts.Dispose();
