@@ -22,8 +22,20 @@ internal sealed class UiRenderer : IDisposable
         _texts = new UiTextDrawer(fonts);
     }
 
+    /// <summary>Text up to this size in canvas units (the largest headings, with room) finds its atlas loaded once <see cref="PreloadFonts"/> has run its course.</summary>
+    private const float PreloadCanvasUnits = 144f;
+
+    private GameView _lastView;
+
+    /// <summary>
+    /// Loads the font atlases the interface's text takes at the last drawn view, one a frame from the next frame on,
+    /// so a panel's first showing does not stop to rasterise a font.
+    /// </summary>
+    public void PreloadFonts() => _texts.Preload(PreloadCanvasUnits * _lastView.PixelHeight / GameView.CanvasSize.Y);
+
     public void Draw(UIRuntime ui, in GameView view)
     {
+        _lastView = view;
         ui.CollectDrawList(_items);
         _texts.BeginFrame();
         if (_items.Count > 0)

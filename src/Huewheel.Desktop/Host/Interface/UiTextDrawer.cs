@@ -39,8 +39,15 @@ internal sealed unsafe class UiTextDrawer : IDisposable
 
     public void BeginFrame() => _fonts.BeginFrame();
 
+    /// <summary>Loads atlases up to this many pixels ahead of need, one a frame (see <see cref="UiFonts.Preload"/>).</summary>
+    public void Preload(float pixelSize) => _fonts.Preload(pixelSize);
+
     /// <summary>Call once a frame, after drawing.</summary>
-    public void Sweep() => _cache.Sweep();
+    public void Sweep()
+    {
+        _cache.Sweep();
+        _fonts.PreloadStep();
+    }
 
     public void Dispose() => _fonts.Dispose();
 }

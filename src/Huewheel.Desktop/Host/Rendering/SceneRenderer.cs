@@ -89,16 +89,68 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        WarmUpSprites(texture);
+        _engineTextures.WarmUp();
         Raylib.EndMode3D();
     }
 
-    /// <summary>Uploads the meshes of a template's renderers now, before a copy of it is first drawn.</summary>
+    /// <summary>
+    /// The same for sprites and the sky: raylib's own shader, depth tested without depth writes, with a texture
+    /// filtered as made in code (clamped or repeating) and as the scene's textures are.
+    /// </summary>
+    private static void WarmUpSprites(Texture2D? sceneTexture)
+    {
+        var image = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
+        var plain = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var wrap in (ReadOnlySpan<TextureWrap>)[TextureWrap.Clamp, TextureWrap.Repeat])
+        {
+            Raylib.SetTextureWrap(plain, wrap);
+            DrawSpeck(plain.Id);
+        }
+        if (sceneTexture is { } scene) DrawSpeck(scene.Id);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib.UnloadTexture(plain);
+    }
+
+    private static void DrawSpeck(uint textureId)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        QuadWriter.Quad(new Vector3(0f, 0f, 1f), new Vector3(0.01f, 0f, 1f), new Vector3(0.01f, 0.01f, 1f), new Vector3(0f, 0.01f, 1f), Raylib_cs.Color.White);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawBatch.Flush();
+    }
+
+    /// <summary>
+    /// Uploads the meshes of a template's renderers now, before a copy of it is first drawn, and runs the draw
+    /// list's sorting and the flat-floor check over them once: their first run would land in the level's first frame.
+    /// </summary>
     public void Upload(SceneObject template)
     {
+        _coveredRows.Begin(Matrix4x4.Identity, 1, 1);
         foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (renderer.Mesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
+            if (renderer.Mesh is not { } mesh) continue;
+            _meshes.TryGet(mesh, _frame, out _);
+            var world = renderer.LocalToWorld;
+            if (_flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
+            _opaque.Add(renderer, world, 0f);
+            _translucent.Add(renderer, world, 0f);
         }
+        _opaque.SortNearToFar();
+        _translucent.SortFarToNear();
+        _opaque.Clear();
+        _translucent.Clear();
+        _coveredRows.WarmUp();
+        _openRows.Begin(_coveredRows, 0, 0, 1, 1);
+        _ = _openRows.BandsBehind(1f);
+        _ = _openRows.BandsBehind(s_speck.Bounds);
     }
 
     /// <summary>One camera into its own off-screen target, now, read back into the target.</summary>
