@@ -28,15 +28,34 @@ public class UiCoversTests
     public void A_backdrop_is_cut_around_later_shapes_and_kept_whole_under_earlier_ones()
     {
         var covers = new UiCovers();
+        // Shapes on the rasterizer's blocks, so what they cover and what is cut away are the same.
         covers.Add(0, new UIRectangle(0f, 0f, 540f, 960f), 0f); // drawn before the backdrop (item 1)
-        covers.Add(2, new UIRectangle(45f, 215f, 450f, 530f), 28f);
-        covers.Add(3, new UIRectangle(30f, 885f, 480f, 75f), 0f);
+        covers.Add(2, new UIRectangle(44f, 216f, 452f, 528f), 28f);
+        covers.Add(3, new UIRectangle(28f, 884f, 484f, 76f), 0f);
         var pieces = new UIRectangle[UiCovers.MaxPieces];
 
         int count = covers.Uncovered(1, s_view, pieces);
 
         AssertEveryShowingPixelDrawnOnce(covers, 1, pieces.AsSpan(0, count), exact: true);
-        Assert.Equal(540f * 960f - (450f * 530f - 4f * 28f * 28f) - 480f * 75f, Area(pieces.AsSpan(0, count)));
+        Assert.Equal(540f * 960f - (452f * 528f - 4f * 28f * 28f) - 484f * 76f, Area(pieces.AsSpan(0, count)));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 45f, 215f, 450f, 530f, 48f, 216f, 444f, 528f)] // in to the next block edges
+    [InlineData(2, 1, 45f, 215f, 450f, 530f, 46f, 215f, 448f, 528f)] // a view that starts off the block grid
+    [InlineData(0, 0, 45f, 215f, 6f, 6f, 0f, 0f, 0f, 0f)] // holds no whole block: nothing is cut
+    [InlineData(0, 0, 100f, 100f, 24f, 24f, 0f, 0f, 0f, 0f)] // saves fewer blocks than the pieces' diagonals would add
+    public void A_hole_is_cut_only_in_whole_blocks_of_the_framebuffer(int originX, int originY, float x, float y, float w, float h, float hx, float hy, float hw, float hh)
+    {
+        var covers = new UiCovers();
+        covers.Begin(originX, originY);
+        covers.Add(1, new UIRectangle(x, y, w, h), 0f);
+        var pieces = new UIRectangle[UiCovers.MaxPieces];
+
+        int count = covers.Uncovered(0, s_view, pieces);
+
+        Assert.Equal(540f * 960f - hw * hh, Area(pieces.AsSpan(0, count)));
+        foreach (var piece in pieces.AsSpan(0, count)) Assert.False(Overlap(piece, new UIRectangle(hx, hy, hw, hh)), $"{piece} reaches into the hole");
     }
 
     [Fact]
@@ -94,6 +113,9 @@ public class UiCoversTests
     }
 
     private static bool Inside(UIRectangle r, Vector2 p) => p.X > r.X && p.X < r.X + r.Width && p.Y > r.Y && p.Y < r.Y + r.Height;
+
+    private static bool Overlap(UIRectangle a, UIRectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static float Area(ReadOnlySpan<UIRectangle> pieces)
     {

@@ -69,7 +69,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void FindCovers(in GameView view)
     {
-        _covers.Clear();
+        _covers.Begin(view.PixelX, (int)MathF.Round(view.Y * view.PixelScaleY));
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
