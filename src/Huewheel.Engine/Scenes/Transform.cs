@@ -307,6 +307,7 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        SceneObject.Engine?.Physics.AncestryChanged();
         Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = null;
@@ -316,6 +317,7 @@ public sealed class Transform
 
     internal void AttachSilently(Transform parent)
     {
+        SceneObject.Engine?.Physics.AncestryChanged();
         Parent = parent;
         parent._children.Add(this);
         MarkSubtreeChanged();
