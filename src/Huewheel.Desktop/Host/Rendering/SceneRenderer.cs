@@ -89,42 +89,8 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
-        WarmUpSprites(texture);
         _engineTextures.WarmUp();
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// The same for sprites and the sky: raylib's own shader, depth tested without depth writes, with a texture
-    /// filtered as made in code (clamped or repeating) and as the scene's textures are.
-    /// </summary>
-    private static void WarmUpSprites(Texture2D? sceneTexture)
-    {
-        var image = Raylib.GenImageColor(2, 2, Raylib_cs.Color.White);
-        var plain = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(plain, TextureFilter.Bilinear);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        foreach (var wrap in (ReadOnlySpan<TextureWrap>)[TextureWrap.Clamp, TextureWrap.Repeat])
-        {
-            Raylib.SetTextureWrap(plain, wrap);
-            DrawSpeck(plain.Id);
-        }
-        if (sceneTexture is { } scene) DrawSpeck(scene.Id);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-        Raylib.UnloadTexture(plain);
-    }
-
-    private static void DrawSpeck(uint textureId)
-    {
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        QuadWriter.Quad(new Vector3(0f, 0f, 1f), new Vector3(0.01f, 0f, 1f), new Vector3(0.01f, 0.01f, 1f), new Vector3(0f, 0.01f, 1f), Raylib_cs.Color.White);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        DrawBatch.Flush();
     }
 
     /// <summary>
