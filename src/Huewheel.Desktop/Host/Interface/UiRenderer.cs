@@ -53,7 +53,7 @@ internal sealed class UiRenderer : IDisposable
                         _images.Draw(image, item, view, _covers, i);
                         break;
                     case Text text:
-                        _texts.Draw(text, item, view);
+                        _texts.Draw(text, item, view, _covers, i);
                         break;
                 }
             }
