@@ -38,8 +38,32 @@ internal sealed class UiFonts : IDisposable
         return new UiFonts(regular.HasFile || !bold.HasFile ? regular : bold, bold.HasFile || !regular.HasFile ? bold : regular);
     }
 
+    private int _preloadTop = -1;
+    private int _preloadNext;
+
     /// <summary>Call at the start of each frame's UI drawing.</summary>
     public void BeginFrame() => _loadsLeft = LoadsPerFrame;
+
+    /// <summary>
+    /// Asks for every atlas up to <paramref name="pixelSize"/>, in both faces, to be loaded ahead of need, one in
+    /// each frame that loads none (see <see cref="PreloadStep"/>): a panel's first showing then finds its sizes ready.
+    /// </summary>
+    public void Preload(float pixelSize)
+    {
+        _preloadTop = FontSizeLadder.RungFor(pixelSize);
+        _preloadNext = 0;
+    }
+
+    /// <summary>Call at the end of each frame's UI drawing: loads the next atlas asked for, unless this frame loaded one.</summary>
+    public void PreloadStep()
+    {
+        while (_loadsLeft > 0 && _preloadNext <= 2 * _preloadTop + 1)
+        {
+            int step = _preloadNext++;
+            var face = step % 2 == 0 ? _regular : _bold;
+            face.Get(step / 2, ref _loadsLeft);
+        }
+    }
 
     /// <summary>The font to draw text of this many framebuffer pixels with.</summary>
     public Font Get(bool bold, float pixelSize) => (bold ? _bold : _regular).Get(FontSizeLadder.RungFor(pixelSize), ref _loadsLeft);

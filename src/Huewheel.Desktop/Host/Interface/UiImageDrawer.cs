@@ -18,17 +18,19 @@ internal sealed class UiImageDrawer
     private const float EdgeShade = 0.62f;
 
     private readonly TextureLibrary _textures;
+    private readonly UIRectangle[] _pieces = new UIRectangle[UiCovers.MaxPieces];
     private readonly Vector2[] _points = new Vector2[Math.Max(RoundedOutline.PointCount, RadialFill.MaxOutlinePoints)];
 
     public UiImageDrawer(TextureLibrary textures) => _textures = textures;
 
-    public void Draw(Image image, in UIDrawItem item, in GameView view)
+    /// <summary>Draws item <paramref name="index"/> of the frame's list, leaving out what <paramref name="covers"/> says later items hide.</summary>
+    public void Draw(Image image, in UIDrawItem item, in GameView view, UiCovers covers, int index)
     {
         var color = ColorConvert.ToRaylib(item.Color);
         var texture = _textures.Find(image.SpriteName);
         if (image.FillMethod == ImageFillMethod.Radial)
         {
-            DrawRadial(image, item, view, texture, color);
+            if (!covers.Hides(index, item.Rect)) DrawRadial(image, item, view, texture, color);
             return;
         }
 
@@ -38,14 +40,43 @@ internal sealed class UiImageDrawer
         var shown = UiGeometry.ToScreen(view, pixels);
         float radius = image.CornerRadius * MathF.Min(item.PixelsPerUnit.X, item.PixelsPerUnit.Y) / view.PixelScaleY;
 
-        if (texture is null && StandsRaised(image))
-        {
-            float depth = MathF.Max(MinEdgePixels, MathF.Round(EdgeUnits * item.PixelsPerUnit.Y)) / view.PixelScaleY;
-            DrawPlain(shown with { Y = shown.Y + depth }, radius, EdgeColor(item.Color));
-        }
+        float edgePixels = texture is null && StandsRaised(image) ? EdgePixels(item) : 0f;
+        if (covers.Hides(index, pixels with { Height = pixels.Height + edgePixels })) return;
+        if (edgePixels > 0f) DrawPlain(shown with { Y = shown.Y + edgePixels / view.PixelScaleY }, radius, EdgeColor(item.Color));
         if (texture is { } sprite) DrawSprite(sprite, shown, uv, radius, color);
+        else if (edgePixels == 0f && UiGeometry.Roundness(radius, shown.Width, shown.Height) == 0f) DrawUncovered(pixels, view, covers, index, color);
         else DrawPlain(shown, radius, color);
     }
+
+    /// <summary>
+    /// The opaque plain shape item <paramref name="item"/> draws, if it draws one (a colour at full alpha, no
+    /// sprite, no radial fill): its rectangle in view pixels and its corner radius in pixels.
+    /// </summary>
+    public bool TryGetCover(Image image, in UIDrawItem item, in GameView view, out UIRectangle shape, out float radius)
+    {
+        shape = default;
+        radius = 0f;
+        if (image.FillMethod == ImageFillMethod.Radial || ColorConvert.ToByte(item.Color.A) != 255 || _textures.Find(image.SpriteName) is not null) return false;
+        image.TryGetLinearFill(item.Rect, out var shownPixels, out _);
+        shape = UiGeometry.SnapToPixels(shownPixels);
+        // raylib rounds in screen units; the larger pixel scale keeps the radius on the safe side.
+        radius = image.CornerRadius * MathF.Min(item.PixelsPerUnit.X, item.PixelsPerUnit.Y) / view.PixelScaleY * MathF.Max(view.PixelScaleX, view.PixelScaleY);
+        return true;
+    }
+
+    /// <summary>A square plain shape as the pieces no later opaque shape covers: the same pixels, each drawn once, as before.</summary>
+    private void DrawUncovered(UIRectangle pixels, in GameView view, UiCovers covers, int index, Color color)
+    {
+        int count = covers.Uncovered(index, pixels, _pieces);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = UiGeometry.ToScreen(view, _pieces[i]);
+            Raylib.DrawRectangleRec(new Rectangle(piece.X, piece.Y, piece.Width, piece.Height), color);
+        }
+    }
+
+    /// <summary>The depth of a raised button's edge in view pixels.</summary>
+    private static float EdgePixels(in UIDrawItem item) => MathF.Max(MinEdgePixels, MathF.Round(EdgeUnits * item.PixelsPerUnit.Y));
 
     /// <summary>An enabled, interactable button's own image, not held down.</summary>
     private static bool StandsRaised(Image image)

@@ -76,6 +76,16 @@ internal sealed class CoveredRows
     /// <summary>Whether something no nearer than <paramref name="nearestDepth"/> is hidden in every covered row.</summary>
     public bool IsBehindAll(float nearestDepth) => _covered.Count > 0 && nearestDepth > FarthestDepth + DepthGap;
 
+    /// <summary>Sorts two made-up covered rows once and forgets them: the sort's first run is then not in a frame of play.</summary>
+    public void WarmUp()
+    {
+        Begin(Matrix4x4.Identity, 2, 2);
+        _covered.Add((1, 2));
+        _covered.Add((0, 1));
+        _ = OpenBands();
+        Begin(Matrix4x4.Identity, 0, 0);
+    }
+
     /// <summary>The rows not covered, as [bottom, top) counted from the bottom of the viewport, lowest first.</summary>
     public ReadOnlySpan<(int Bottom, int Top)> OpenBands()
     {

@@ -19,6 +19,14 @@ internal sealed class EngineTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>Uploads and drops a texture of one pixel: the map's and the upload's first run would land in the first frame with a sky.</summary>
+    public void WarmUp()
+    {
+        var speck = new Huewheel.Engine.Texture(1, 1);
+        Raylib.UnloadTexture(Find(speck));
+        _uploaded.Remove(speck);
+    }
+
     public void Dispose()
     {
         foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);

@@ -95,16 +95,36 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _engineTextures.WarmUp();
         Raylib.EndMode3D();
     }
 
-    /// <summary>Uploads the meshes of a template's renderers now, before a copy of it is first drawn.</summary>
+    /// <summary>
+    /// Uploads the meshes of a template's renderers now, before a copy of it is first drawn, and runs the draw
+    /// list's sorting, the flat-floor check and the flat faces over them once: their first run would land in the
+    /// level's first frame.
+    /// </summary>
     public void Upload(SceneObject template)
     {
+        _coveredRows.Begin(Matrix4x4.Identity, 1, 1);
         foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (renderer.Mesh is { } mesh) _meshes.TryGet(mesh, _frame, out _);
+            if (renderer.Mesh is not { } mesh) continue;
+            _meshes.TryGet(mesh, _frame, out _);
+            var world = renderer.LocalToWorld;
+            if (_flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
+            _ = _faces.Find(mesh);
+            _opaque.Add(renderer, world, 0f);
+            _translucent.Add(renderer, world, 0f);
         }
+        _opaque.SortNearToFar();
+        _translucent.SortFarToNear();
+        _opaque.Clear();
+        _translucent.Clear();
+        _coveredRows.WarmUp();
+        _openRows.Begin(_coveredRows, 0, 0, 1, 1);
+        _ = _openRows.BandsBehind(1f);
+        _ = _openRows.BandsBehind(s_speck.Bounds);
     }
 
     /// <summary>One camera into its own off-screen target, now, read back into the target.</summary>

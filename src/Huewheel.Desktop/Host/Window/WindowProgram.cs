@@ -79,6 +79,7 @@ internal static class WindowProgram
                 AfterFirstFrame = () =>
                 {
                     textures.LoadAll();
+                    parts.Ui.PreloadFonts();
                     parts.Scene.WarmUp();
                     foreach (var template in GameScenes.PrepareLevel(engine)) parts.Scene.Upload(template);
                 },
