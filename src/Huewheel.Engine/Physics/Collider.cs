@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Huewheel.Engine;
 
@@ -66,6 +67,12 @@ public abstract class Collider : SceneComponent
     [NotCopied] private bool _shapeKnown;
     [NotCopied] private int _shapeBuild;
 
+    // A box's world extent with the rotation and half extents it was made from.
+    [NotCopied] private Vector3 _extent;
+    [NotCopied] private Quaternion _extentRotation;
+    [NotCopied] private Vector3 _extentHalf;
+    [NotCopied] private bool _extentKnown;
+
     // Whether its object or one above it is destroyed or on its way out, as of the physics world's ancestry epoch.
     [NotCopied] private bool _leaving;
     [NotCopied] private int _ancestryEpoch = -1;
@@ -85,12 +92,31 @@ public abstract class Collider : SceneComponent
     {
         if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
         _shape = ComputeWorldShape();
-        _shapeBounds = _shape.Bounds;
+        _shapeBounds = _shape.Kind == ShapeKind.Box ? BoxBounds() : _shape.Bounds;
         // Reading the pose cleans it, so the version is the one the shape was built from.
         _shapeVersion = Transform.PoseVersion;
         _shapeKnown = true;
         _shapeBuild++;
     }
+
+    // A box that moves without turning keeps the extent of its world box.
+    private BoundingBox BoxBounds()
+    {
+        var rotation = _shape.Rotation;
+        var half = _shape.HalfExtents;
+        if (!_extentKnown || !SameBits(rotation, _extentRotation) || !SameBits(half, _extentHalf))
+        {
+            _extent = WorldShape.BoxExtent(rotation, half);
+            _extentRotation = rotation;
+            _extentHalf = half;
+            _extentKnown = true;
+        }
+        return BoundingBox.FromCenter(_shape.Center, _extent);
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 
     /// <summary>The next sweep starts from where the collider stands now.</summary>
     internal void TakePose()
