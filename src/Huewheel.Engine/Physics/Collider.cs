@@ -92,7 +92,12 @@ public abstract class Collider : SceneComponent
     {
         if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
         _shape = ComputeWorldShape();
-        _shapeBounds = _shape.Kind == ShapeKind.Box ? BoxBounds() : _shape.Bounds;
+        _shapeBounds = _shape.Kind switch
+        {
+            ShapeKind.Box => BoxBounds(),
+            ShapeKind.Sphere => BoundingBox.FromCenter(_shape.Center, new Vector3(_shape.Radius)),
+            _ => _shape.Bounds,
+        };
         // Reading the pose cleans it, so the version is the one the shape was built from.
         _shapeVersion = Transform.PoseVersion;
         _shapeKnown = true;
@@ -161,7 +166,10 @@ public abstract class Collider : SceneComponent
             LastShape = _shape;
             _lastBounds = _shapeBounds;
             _lastBuild = _shapeBuild;
-            StepSwept = Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds);
+            // A shape that turning leaves alone stays in the box of its two poses: the sweep's box, written out.
+            StepSwept = StepFrom.TurnsWithRotation
+                ? Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds)
+                : fromBounds.Union(_lastBounds).Expanded(Sweep.ContactSkin);
             _stepResting = false;
             HasPose = true;
         }
