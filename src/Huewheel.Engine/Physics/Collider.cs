@@ -91,7 +91,13 @@ public abstract class Collider : SceneComponent
     private void RefreshShape()
     {
         if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
-        _shape = ComputeWorldShape();
+        // The shapes are sealed, so a type test turns the two common ones into direct calls the JIT can inline.
+        _shape = this switch
+        {
+            SphereCollider sphere => sphere.ComputeWorldShape(),
+            BoxCollider box => box.ComputeWorldShape(),
+            _ => ComputeWorldShape(),
+        };
         _shapeBounds = _shape.Kind switch
         {
             ShapeKind.Box => BoxBounds(),
