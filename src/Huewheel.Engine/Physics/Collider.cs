@@ -194,6 +194,8 @@ public abstract class Collider : SceneComponent
 
     internal void ForgetAncestry() => _ancestryEpoch = -1;
 
+    internal void ForgetBody() => _bodyEpoch = -1;
+
     internal SceneObject? BodyOf(int epoch)
     {
         if (_bodyEpoch != epoch)
