@@ -33,6 +33,8 @@ public static class GameScenes
         var coin = PickupBuilder.CoinTemplate();
         templates.Add(coin.SceneObject);
         if (coin._collectEffect is { } flash) templates.Add(flash);
+        templates.Add(UI.ScorePopupsBuilder.Template.SceneObject);
+        templates.Add(AudioManager.ClipHolder);
         _ = assets.Load<Scenery>(Scenery.DEFAULT_NAME).SkyGradient();
         foreach (var template in templates) engine.PrepareCopies(template);
         return templates;
