@@ -25,12 +25,12 @@ public static class GameScenes
         foreach (var stage in StageTemplates.For(assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME))) templates.Add(stage.SceneObject);
         var tiles = assets.Load<Orvane.TrackTileDescriptions>(Orvane.TrackTileDescriptions.DEFAULT_NAME);
         templates.Add(TrackTileTemplates.For(tiles.Named(Orvane.TrackTileDescriptions.COURSE_STRAIGHT)).SceneObject);
-        var ball = BallBuilder.Build();
+        var ball = BallBuilder.Template;
         templates.Add(ball.SceneObject);
         templates.Add(ball._hitEffect!.SceneObject);
         templates.Add(ball._dieEffect!.SceneObject);
-        templates.Add(EffectBuilder.WinEffect());
-        var coin = PickupBuilder.CoinTemplate();
+        templates.Add(EffectBuilder.Win);
+        var coin = PickupBuilder.Coin;
         templates.Add(coin.SceneObject);
         if (coin._collectEffect is { } flash) templates.Add(flash);
         templates.Add(UI.ScorePopupsBuilder.Template.SceneObject);
