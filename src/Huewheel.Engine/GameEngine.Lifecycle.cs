@@ -162,6 +162,7 @@ public sealed partial class GameEngine
         {
             target.DestroyQueued = true;
             _destroyQueue.Add(target);
+            Physics.AncestryChanged();
         }
     }
 

@@ -53,6 +53,13 @@ public sealed partial class GameEngine
     /// <summary>Draws the scene in the draw phase; null when headless.</summary>
     public IFrameRenderer? Renderer { get; set; }
 
+    /// <summary>
+    /// Set by a host that never draws a frame (a headless run): work that only changes the picture is skipped
+    /// (particles are not made, nothing is hidden from the camera). Off by default, so an engine behaves the
+    /// same with a renderer or without one.
+    /// </summary>
+    public bool DrawsNothing { get; set; }
+
     /// <summary>Gives the input of each frame; null leaves the input idle.</summary>
     public IInputSource? InputSource { get; set; }
 

@@ -13,7 +13,11 @@ internal sealed class HeadlessHost
 
     private readonly GameEngine _engine;
 
-    public HeadlessHost(GameEngine engine) => _engine = engine;
+    public HeadlessHost(GameEngine engine)
+    {
+        _engine = engine;
+        _engine.DrawsNothing = true;
+    }
 
     public FrameStats? Stats { get; init; }
 

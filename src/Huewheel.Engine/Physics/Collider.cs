@@ -28,7 +28,14 @@ public abstract class Collider : SceneComponent
     public int Layer => SceneObject.Layer;
 
     /// <summary>The axis-aligned world box around the shape as it stands now.</summary>
-    public BoundingBox WorldBounds => CurrentShape().Bounds;
+    public BoundingBox WorldBounds
+    {
+        get
+        {
+            RefreshShape();
+            return _shapeBounds;
+        }
+    }
 
     /// <summary>
     /// Starts the next sweep from where the collider stands when the next fixed step begins: call after a
@@ -39,15 +46,29 @@ public abstract class Collider : SceneComponent
         if (IsLive) SceneObject.Engine?.Physics.StartSweepAfresh(this);
     }
 
-    // The physics world's bookkeeping; a copy starts without it.
+    // The physics world's bookkeeping; a copy starts without it. A step sweeps from StepFrom to LastShape.
     [NotCopied] internal WorldShape LastShape;
+    [NotCopied] private BoundingBox _lastBounds;
+    [NotCopied] internal WorldShape StepFrom;
+    [NotCopied] internal BoundingBox StepSwept;
+    [NotCopied] internal SceneObject? StepBody;
     [NotCopied] internal bool HasPose;
     [NotCopied] internal int EntryIndex = -1;
 
+    // Which build of the shape LastShape holds, and whether StepFrom and StepSwept are for standing still there.
+    [NotCopied] private int _lastBuild;
+    [NotCopied] private bool _stepResting;
+
     // The shape as of the transform's pose version below; rebuilt only when the object (or one above it) moved.
     [NotCopied] private WorldShape _shape;
+    [NotCopied] private BoundingBox _shapeBounds;
     [NotCopied] private int _shapeVersion;
     [NotCopied] private bool _shapeKnown;
+    [NotCopied] private int _shapeBuild;
+
+    // Whether its object or one above it is destroyed or on its way out, as of the physics world's ancestry epoch.
+    [NotCopied] private bool _leaving;
+    [NotCopied] private int _ancestryEpoch = -1;
 
     // The object carrying the kinematic body this collider moves with, as of the physics world's body epoch.
     [NotCopied] private SceneObject? _body;
@@ -56,16 +77,82 @@ public abstract class Collider : SceneComponent
     /// <summary>The shape where the collider stands now.</summary>
     internal WorldShape CurrentShape()
     {
-        int version = Transform.PoseVersion;
-        if (!_shapeKnown || version != _shapeVersion)
-        {
-            _shape = ComputeWorldShape();
-            // Reading the pose cleans it, so the version is the one the shape was built from.
-            _shapeVersion = Transform.PoseVersion;
-            _shapeKnown = true;
-        }
+        RefreshShape();
         return _shape;
     }
+
+    private void RefreshShape()
+    {
+        if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
+        _shape = ComputeWorldShape();
+        _shapeBounds = _shape.Bounds;
+        // Reading the pose cleans it, so the version is the one the shape was built from.
+        _shapeVersion = Transform.PoseVersion;
+        _shapeKnown = true;
+        _shapeBuild++;
+    }
+
+    /// <summary>The next sweep starts from where the collider stands now.</summary>
+    internal void TakePose()
+    {
+        RefreshShape();
+        LastShape = _shape;
+        _lastBounds = _shapeBounds;
+        _lastBuild = _shapeBuild;
+        _stepResting = false;
+        HasPose = true;
+    }
+
+    /// <summary>
+    /// This step's sweep, from the last step's pose (or from here, without one) to where the collider stands
+    /// now. One that has not moved since keeps the box it had, so resting colliders cost a version check.
+    /// </summary>
+    internal void TakeStepPose(int bodyEpoch)
+    {
+        RefreshShape();
+        if (HasPose && _lastBuild == _shapeBuild)
+        {
+            // LastShape is this very build: the sweep stands still.
+            if (!_stepResting)
+            {
+                StepFrom = LastShape;
+                StepSwept = Sweep.Bounds(LastShape, _lastBounds, LastShape, _lastBounds);
+                _stepResting = true;
+            }
+        }
+        else
+        {
+            var fromBounds = _shapeBounds;
+            if (HasPose)
+            {
+                StepFrom = LastShape;
+                fromBounds = _lastBounds;
+            }
+            else
+            {
+                StepFrom = _shape;
+            }
+            LastShape = _shape;
+            _lastBounds = _shapeBounds;
+            _lastBuild = _shapeBuild;
+            StepSwept = Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds);
+            _stepResting = false;
+            HasPose = true;
+        }
+        StepBody = BodyOf(bodyEpoch);
+    }
+
+    internal bool IsLeaving(int epoch)
+    {
+        if (_ancestryEpoch != epoch)
+        {
+            _leaving = PhysicsWorld.IsLeaving(SceneObject);
+            _ancestryEpoch = epoch;
+        }
+        return _leaving;
+    }
+
+    internal void ForgetAncestry() => _ancestryEpoch = -1;
 
     internal SceneObject? BodyOf(int epoch)
     {

@@ -7,7 +7,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> _pendingExits = [];
     private readonly List<ContactEvent> _events = [];
     private readonly List<SceneComponent> _listeners = [];
-    private ColliderEntry[] _entries = new ColliderEntry[16];
+    // The colliders taking part in the step under way, in the world's order; each holds its own sweep.
+    private StepEntry[] _entries = new StepEntry[16];
     private int _entryCount;
     private int _eventOrder;
 
@@ -58,60 +59,31 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var now = collider.CurrentShape();
-            var before = collider.HasPose ? collider.LastShape : now;
-            collider.LastShape = now;
-            collider.HasPose = true;
-
+            collider.TakeStepPose(_bodyEpoch);
             if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
             collider.EntryIndex = _entryCount;
-            _entries[_entryCount++] = new ColliderEntry
-            {
-                Collider = collider,
-                From = before,
-                To = now,
-                Swept = SweptBounds(before, now),
-                Body = collider.BodyOf(_bodyEpoch),
-                IsTrigger = collider.IsTrigger,
-            };
+            _entries[_entryCount++].Collider = collider;
         }
-    }
-
-    private static BoundingBox SweptBounds(in WorldShape from, in WorldShape to)
-    {
-        var bounds = from.Bounds.Union(to.Bounds);
-        if (from.TurnsWithRotation && from.Rotation != to.Rotation)
-        {
-            // Part way through a turn the shape can reach past both end poses' boxes, never past its bounding sphere.
-            var reach = new System.Numerics.Vector3(MathF.Max(from.BoundingRadius, to.BoundingRadius));
-            bounds = bounds.Union(BoundingBox.FromCenter(from.Center, reach)).Union(BoundingBox.FromCenter(to.Center, reach));
-        }
-        return bounds.Expanded(Sweep.ContactSkin);
     }
 
     /// <summary>Only pairs with a kinematic side are looked at; colliders of one body never touch; two solid colliders report nothing.</summary>
-    private bool Qualifies(int i, int j)
-    {
-        ref readonly var a = ref _entries[i];
-        ref readonly var b = ref _entries[j];
-        return (a.Body is not null || b.Body is not null) && a.Body != b.Body && (a.IsTrigger || b.IsTrigger);
-    }
+    private static bool Qualifies(Collider a, Collider b) =>
+        (a.StepBody is not null || b.StepBody is not null) && a.StepBody != b.StepBody && (a.IsTrigger || b.IsTrigger);
 
     private void FindEndedContacts()
     {
         for (int k = 0; k < _contacts.Count; k++)
         {
             var pair = _contacts[k];
-            int i = pair.A.EntryIndex, j = pair.B.EntryIndex;
-            if (i < 0 || j < 0 || !Qualifies(i, j))
+            var a = pair.A;
+            var b = pair.B;
+            if (a.EntryIndex < 0 || b.EntryIndex < 0 || !Qualifies(a, b))
             {
-                AddEvent(pair.A, pair.B, 0f, begins: false);
+                AddEvent(a, b, 0f, begins: false);
                 continue;
             }
-            ref readonly var a = ref _entries[i];
-            ref readonly var b = ref _entries[j];
-            if (ShapeDistance.Overlap(a.To, b.To, Sweep.ContactSkin)) continue;
-            AddEvent(pair.A, pair.B, LastTouch(a, b, 0f), begins: false);
+            if (ShapeDistance.Overlap(a.LastShape, b.LastShape, Sweep.ContactSkin)) continue;
+            AddEvent(a, b, LastTouch(a, b, 0f), begins: false);
         }
     }
 
@@ -119,27 +91,28 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < _entryCount; i++)
         {
-            if (_entries[i].Body is null) continue;
+            var a = _entries[i].Collider;
+            if (a.StepBody is null) continue;
+            var swept = a.StepSwept;
             for (int j = 0; j < _entryCount; j++)
             {
+                var b = _entries[j].Collider;
                 // Two kinematic sides are looked at once, from the lower index.
-                if (j == i || (_entries[j].Body is not null && j < i) || !Qualifies(i, j)) continue;
-                ref readonly var a = ref _entries[i];
-                ref readonly var b = ref _entries[j];
-                if (!a.Swept.Intersects(b.Swept) || IndexOfContact(a.Collider, b.Collider) >= 0) continue;
-                if (!Sweep.TimeOfImpact(a.From, a.To, b.From, b.To, out float time)) continue;
+                if (j == i || (b.StepBody is not null && j < i) || !swept.Intersects(b.StepSwept) || !Qualifies(a, b)) continue;
+                if (IndexOfContact(a, b) >= 0) continue;
+                if (!Sweep.TimeOfImpact(a.StepFrom, a.LastShape, b.StepFrom, b.LastShape, out float time)) continue;
 
-                AddEvent(a.Collider, b.Collider, time, begins: true);
+                AddEvent(a, b, time, begins: true);
                 // Passed right through within the step: the contact ends in it too.
-                if (!ShapeDistance.Overlap(a.To, b.To, Sweep.ContactSkin))
-                    AddEvent(a.Collider, b.Collider, LastTouch(a, b, time), begins: false);
+                if (!ShapeDistance.Overlap(a.LastShape, b.LastShape, Sweep.ContactSkin))
+                    AddEvent(a, b, LastTouch(a, b, time), begins: false);
             }
         }
     }
 
     /// <summary>The last moment of the step at which the pair touched: the time of impact of the motion run backwards.</summary>
-    private static float LastTouch(in ColliderEntry a, in ColliderEntry b, float notBefore) =>
-        Sweep.TimeOfImpact(a.To, a.From, b.To, b.From, out float back) ? MathF.Max(notBefore, 1f - back) : notBefore;
+    private static float LastTouch(Collider a, Collider b, float notBefore) =>
+        Sweep.TimeOfImpact(a.LastShape, a.StepFrom, b.LastShape, b.StepFrom, out float back) ? MathF.Max(notBefore, 1f - back) : notBefore;
 
     private void AddEvent(Collider a, Collider b, float time, bool begins) =>
         _events.Add(new ContactEvent(a, b, time, begins, _eventOrder++));

@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private int _bodyEpoch;
     private int _liveBodies;
 
+    // Grows when an object changes parent or is destroyed or queued for it: colliders then look above them again.
+    private int _ancestryEpoch;
+
     // Without a kinematic body no pair can touch, so steps look at nothing and poses go stale until one comes.
     private bool _asleep;
 
@@ -28,6 +31,8 @@ public sealed partial class PhysicsWorld
     public int ContactCount => _contacts.Count;
 
     internal void BodiesChanged() => _bodyEpoch++;
+
+    internal void AncestryChanged() => _ancestryEpoch++;
 
     internal void BodyCameOrWent(bool came)
     {
@@ -49,6 +54,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider collider)
     {
         collider.EntryIndex = -1;
+        collider.ForgetAncestry();
         _colliders.Add(collider);
         // The step's buffer grows with the colliders, in the frame that made them, so a step never allocates.
         if (_entries.Length < _colliders.Count) Array.Resize(ref _entries, Math.Max(_entries.Length * 2, _colliders.Count));
@@ -73,8 +79,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _fresh[i];
             if (collider.HasPose || !TakesPart(collider)) continue;
-            collider.LastShape = collider.CurrentShape();
-            collider.HasPose = true;
+            collider.TakePose();
         }
         _fresh.Clear();
     }
@@ -135,10 +140,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Enabled on an active object and not on its way out (a destroy asked this frame counts as done).</summary>
-    internal static bool TakesPart(Collider collider) =>
-        collider.IsLive && !collider.IsDestroyed && !collider.DestroyQueued && !IsLeaving(collider.SceneObject);
+    internal bool TakesPart(Collider collider) =>
+        collider.IsLive && !collider.IsDestroyed && !collider.DestroyQueued && !collider.IsLeaving(_ancestryEpoch);
 
-    private static bool IsLeaving(SceneObject obj)
+    internal static bool IsLeaving(SceneObject obj)
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {

@@ -31,6 +31,12 @@ public sealed class ParticleSystem : SceneComponent
     [NotCopied] private float _emissionDebt;
     [NotCopied, KeptOnReuse] private RandomGenerator? _random;
 
+    // Size and colour matter only to whoever reads the particles (the host, to draw them): they are worked out
+    // then, as of the last ageing, whose settings are kept for it. A particle not aged since it was born has its own.
+    [NotCopied] private bool _looksStale;
+    [NotCopied] private float _agedSizeMultiplier;
+    [NotCopied] private bool _agedFadeOut;
+
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Seconds, drawn per particle.</summary>
@@ -109,7 +115,14 @@ public sealed class ParticleSystem : SceneComponent
     }
 
     /// <summary>The live particles, for the host to draw.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (_looksStale) UpdateLooks();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     public int ParticleCount => _count;
 
@@ -166,20 +179,28 @@ public sealed class ParticleSystem : SceneComponent
         Stop(clear: true);
     }
 
-    private protected override void Animate() => Simulate(SceneObject.Engine?.Clock.DeltaTime ?? 0f);
+    // In a run that draws nothing the cycle goes on (its seed is still drawn, in the same frame) without particles.
+    private protected override void Animate()
+    {
+        var engine = SceneObject.Engine;
+        Advance(engine?.Clock.DeltaTime ?? 0f, makesParticles: engine is not { DrawsNothing: true });
+    }
 
     /// <summary>Advances the particles and the emission by <paramref name="deltaTime"/> seconds.</summary>
-    public void Simulate(float deltaTime)
+    public void Simulate(float deltaTime) => Advance(deltaTime, makesParticles: true);
+
+    private void Advance(float deltaTime, bool makesParticles)
     {
         if (!(deltaTime > 0f)) return;
         EnsureReady();
-        AgeParticles(deltaTime);
+        if (makesParticles) AgeParticles(deltaTime);
+        else _count = 0;
         if (!_playing) return;
 
         if (_burstPending)
         {
             _burstPending = false;
-            EmitNow(_burstCount);
+            if (makesParticles) EmitNow(_burstCount);
         }
 
         float start = _time;
@@ -190,13 +211,13 @@ public sealed class ParticleSystem : SceneComponent
         // Rounding in the summed steps must not cost the cycle its last particle.
         int due = (int)(_emissionDebt + 1e-4f);
         _emissionDebt -= due;
-        EmitNow(due);
+        if (makesParticles) EmitNow(due);
 
         if (_time < _duration) return;
         if (Looping)
         {
             _time %= _duration;
-            EmitNow(_burstCount);
+            if (makesParticles) EmitNow(_burstCount);
         }
         else
         {
@@ -221,9 +242,22 @@ public sealed class ParticleSystem : SceneComponent
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * deltaTime;
+        }
+        _looksStale = true;
+        _agedSizeMultiplier = EndSizeMultiplier;
+        _agedFadeOut = FadeOut;
+    }
+
+    private void UpdateLooks()
+    {
+        _looksStale = false;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            if (p.Age == 0f) continue;
             float t = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (1f + (EndSizeMultiplier - 1f) * t);
-            p.Color = FadeOut ? p.StartColor with { A = p.StartColor.A * (1f - t) } : p.StartColor;
+            p.Size = p.StartSize * (1f + (_agedSizeMultiplier - 1f) * t);
+            p.Color = _agedFadeOut ? p.StartColor with { A = p.StartColor.A * (1f - t) } : p.StartColor;
         }
     }
 

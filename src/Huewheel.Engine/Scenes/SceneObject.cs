@@ -97,6 +97,7 @@ public sealed class SceneObject
     internal void OnParentChanged(bool wasActiveInHierarchy)
     {
         Engine?.Physics.BodiesChanged();
+        Engine?.Physics.AncestryChanged();
         if (wasActiveInHierarchy != ActiveInHierarchy) Engine?.OnActiveInHierarchyChanged(this, !wasActiveInHierarchy);
     }
 
@@ -202,6 +203,7 @@ public sealed class SceneObject
 
     internal void MarkDestroyed()
     {
+        Engine?.Physics.AncestryChanged();
         IsDestroyed = true;
         Engine = null;
     }

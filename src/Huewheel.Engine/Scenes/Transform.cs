@@ -306,6 +306,7 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        SceneObject.Engine?.Physics.AncestryChanged();
         Parent?.MarkSubtreeChanged();
         Parent?._children.RemoveReference(this);
         Parent = null;
@@ -315,6 +316,7 @@ public sealed class Transform
 
     internal void AttachSilently(Transform parent)
     {
+        SceneObject.Engine?.Physics.AncestryChanged();
         Parent = parent;
         parent._children.Add(this);
         MarkSubtreeChanged();

@@ -107,6 +107,7 @@ internal sealed class SequenceRunner
     {
         if (!IsActive) return;
         IsActive = false;
+        _scheduler.RunnerFinished();
         Generation++;
         Host!.RunningSequences--;
         Host = null;

@@ -6,6 +6,9 @@ internal sealed class SequenceScheduler
     private readonly List<SequenceRunner> _running = [];
     private readonly Stack<SequenceRunner> _pool = new();
 
+    // Runners that finished since the list was last compacted; with none, compacting would change nothing.
+    private int _finished;
+
     public long FrameCount { get; set; }
     public double Time { get; set; }
 
@@ -78,8 +81,12 @@ internal sealed class SequenceScheduler
         }
     }
 
+    internal void RunnerFinished() => _finished++;
+
     private void Compact()
     {
+        if (_finished == 0) return;
+        _finished = 0;
         int write = 0;
         for (int read = 0; read < _running.Count; read++)
         {

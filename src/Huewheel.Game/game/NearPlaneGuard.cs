@@ -22,6 +22,8 @@ public sealed class NearPlaneGuard : SceneComponent
 
     protected override void LateUpdate()
     {
+        // It only changes what is drawn: a run that draws nothing has nothing to keep clear.
+        if (SceneObject.Engine is { DrawsNothing: true }) return;
         Watch();
         var position = _camera.Transform.Position;
         // The corners of the near plane lie a little beyond the near distance.

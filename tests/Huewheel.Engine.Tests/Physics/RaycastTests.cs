@@ -122,6 +122,41 @@ public class RaycastTests
         Assert.Null(probe.LastHit);
     }
 
+    [Theory]
+    [InlineData("parent destroyed")]
+    [InlineData("moved under a leaving object")]
+    [InlineData("moved out from under it")]
+    public void A_ray_sees_a_collider_only_while_nothing_above_it_is_on_its_way_out(string change)
+    {
+        var world = Channel();
+        var floor = world.Engine.Find("Floor")!;
+        var holder = new SceneObject("Holder");
+        var leaving = new SceneObject("Leaving");
+        floor.Transform.SetParent(holder.Transform);
+        bool Sees() => world.Engine.Physics.Raycast(new Vector3(0f, 1f, 0f), -Vector3.UnitY, out _, 100f, 1 << FloorLayer);
+        Assert.True(Sees());
+
+        switch (change)
+        {
+            case "parent destroyed":
+                world.Engine.Destroy(holder);
+                Assert.False(Sees());
+                break;
+            case "moved under a leaving object":
+                world.Engine.Destroy(leaving);
+                Assert.True(Sees());
+                floor.Transform.SetParent(leaving.Transform);
+                Assert.False(Sees());
+                break;
+            default:
+                world.Engine.Destroy(holder);
+                Assert.False(Sees());
+                floor.Transform.SetParent(null);
+                Assert.True(Sees());
+                break;
+        }
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -42,6 +42,39 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void In_a_run_that_draws_nothing_the_cycle_runs_on_without_particles()
+    {
+        var drawn = new GameEngine(seed: 5);
+        var drawnSystem = MakeBurst(12);
+        drawnSystem.EmissionRate = 30f;
+        drawnSystem.Duration = 0.5f;
+        var unseen = new GameEngine(seed: 5) { DrawsNothing = true };
+        var unseenSystem = MakeBurst(12);
+        unseenSystem.EmissionRate = 30f;
+        unseenSystem.Duration = 0.5f;
+
+        // Each engine's frames run while it is the current one, as in a program of its own.
+        for (int i = 0; i < 20; i++)
+        {
+            drawn.RunFrame(Frame);
+            unseen.RunFrame(Frame);
+        }
+
+        Assert.True(drawnSystem.ParticleCount > 12);
+        Assert.Equal(0, unseenSystem.ParticleCount);
+        Assert.Equal(drawnSystem.IsPlaying, unseenSystem.IsPlaying);
+        Assert.Equal(drawnSystem.Time, unseenSystem.Time);
+        // The system took its seed from the engine in the same frame, so what the game draws next is the same.
+        Assert.Equal(drawn.Random.NextUInt(), unseen.Random.NextUInt());
+
+        unseen.DrawsNothing = false;
+        unseenSystem.Looping = true;
+        unseenSystem.Play();
+        Step(unseen, 2);
+        Assert.True(unseenSystem.ParticleCount > 0);
+    }
+
+    [Fact]
     public void EmissionRate_SpreadsParticlesOverOneCycle()
     {
         var engine = new GameEngine();

@@ -114,6 +114,25 @@ public class SightLineTests
         Assert.False(part.Enabled);
     }
 
+    [Fact]
+    public void In_a_run_that_draws_nothing_a_part_on_the_camera_is_left_as_it_is()
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        scene.Engine.DrawsNothing = true;
+        scene.StartPlay();
+        scene.Step(30);
+        var part = scene.Stage(1).GetComponentsInChildren<MeshRenderer>()[0];
+
+        part.Transform.Position = scene.Camera.Transform.Position;
+        scene.Step();
+        Assert.True(part.Enabled);
+
+        // Drawing from now on, it finds the part where it is.
+        scene.Engine.DrawsNothing = false;
+        scene.Step();
+        Assert.False(part.Enabled);
+    }
+
     private static bool SegmentCrosses(BoundingBox box, Vector3 from, Vector3 to)
     {
         var direction = to - from;
