@@ -12,9 +12,9 @@ public static class GameScenes
     public static void Prepare() => GameSounds.StartSynthesis();
 
     /// <summary>
-    /// Builds what the first level scene would otherwise build in its first frame (the stage and floor templates
-    /// and their meshes, one of each template the level makes for itself, and the code that copies them), for a
-    /// host to call in a frame where the time is not missed, such as under the splash. Templates belong to no
+    /// Builds what the first level scene would otherwise build in its first frame (the templates every level copies,
+    /// their meshes, and the code that copies them and makes reused copies over), for a host to call where the time
+    /// is not missed, such as under the splash or before a headless run's first frame. Templates belong to no
     /// scene and draw no random numbers, so nothing of the game changes.
     /// </summary>
     /// <returns>The templates the level copies from, for the host to ready their drawing too.</returns>
