@@ -41,7 +41,7 @@ public sealed partial class GameEngine
         {
             component.IsLive = true;
             if (component is Collider collider) Physics.Add(collider);
-            else if (component is KinematicBody) Physics.BodyCameOrWent(came: true);
+            else if (component is KinematicBody body) Physics.BodyCameOrWent(body, came: true);
             component.InvokeOnEnable();
             if (!component.HasStarted)
             {
@@ -67,7 +67,7 @@ public sealed partial class GameEngine
         component.IsLive = false;
         LeaveFrameLists(component);
         if (component is Collider collider) Physics.Remove(collider);
-        else if (component is KinematicBody) Physics.BodyCameOrWent(came: false);
+        else if (component is KinematicBody body) Physics.BodyCameOrWent(body, came: false);
         component.InvokeOnDisable();
     }
 

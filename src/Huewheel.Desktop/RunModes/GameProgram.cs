@@ -149,6 +149,8 @@ internal static class GameProgram
         else
         {
             using var results = new LevelResults(engine, engine.Services.Preferences, output);
+            // What the window readies under its splash, readied before the first frame: the figures are the frames'.
+            GameScenes.PrepareLevel(engine);
             long start = Stopwatch.GetTimestamp();
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));

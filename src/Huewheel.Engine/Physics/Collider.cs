@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Huewheel.Engine;
 
@@ -66,6 +67,12 @@ public abstract class Collider : SceneComponent
     [NotCopied] private bool _shapeKnown;
     [NotCopied] private int _shapeBuild;
 
+    // A box's world extent with the rotation and half extents it was made from.
+    [NotCopied] private Vector3 _extent;
+    [NotCopied] private Quaternion _extentRotation;
+    [NotCopied] private Vector3 _extentHalf;
+    [NotCopied] private bool _extentKnown;
+
     // Whether its object or one above it is destroyed or on its way out, as of the physics world's ancestry epoch.
     [NotCopied] private bool _leaving;
     [NotCopied] private int _ancestryEpoch = -1;
@@ -84,13 +91,43 @@ public abstract class Collider : SceneComponent
     private void RefreshShape()
     {
         if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
-        _shape = ComputeWorldShape();
-        _shapeBounds = _shape.Bounds;
+        // The shapes are sealed, so a type test turns the two common ones into direct calls the JIT can inline.
+        _shape = this switch
+        {
+            SphereCollider sphere => sphere.ComputeWorldShape(),
+            BoxCollider box => box.ComputeWorldShape(),
+            _ => ComputeWorldShape(),
+        };
+        _shapeBounds = _shape.Kind switch
+        {
+            ShapeKind.Box => BoxBounds(),
+            ShapeKind.Sphere => BoundingBox.FromCenter(_shape.Center, new Vector3(_shape.Radius)),
+            _ => _shape.Bounds,
+        };
         // Reading the pose cleans it, so the version is the one the shape was built from.
         _shapeVersion = Transform.PoseVersion;
         _shapeKnown = true;
         _shapeBuild++;
     }
+
+    // A box that moves without turning keeps the extent of its world box.
+    private BoundingBox BoxBounds()
+    {
+        var rotation = _shape.Rotation;
+        var half = _shape.HalfExtents;
+        if (!_extentKnown || !SameBits(rotation, _extentRotation) || !SameBits(half, _extentHalf))
+        {
+            _extent = WorldShape.BoxExtent(rotation, half);
+            _extentRotation = rotation;
+            _extentHalf = half;
+            _extentKnown = true;
+        }
+        return BoundingBox.FromCenter(_shape.Center, _extent);
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 
     /// <summary>The next sweep starts from where the collider stands now.</summary>
     internal void TakePose()
@@ -135,7 +172,10 @@ public abstract class Collider : SceneComponent
             LastShape = _shape;
             _lastBounds = _shapeBounds;
             _lastBuild = _shapeBuild;
-            StepSwept = Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds);
+            // A shape that turning leaves alone stays in the box of its two poses: the sweep's box, written out.
+            StepSwept = StepFrom.TurnsWithRotation
+                ? Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds)
+                : fromBounds.Union(_lastBounds).Expanded(Sweep.ContactSkin);
             _stepResting = false;
             HasPose = true;
         }
@@ -153,6 +193,8 @@ public abstract class Collider : SceneComponent
     }
 
     internal void ForgetAncestry() => _ancestryEpoch = -1;
+
+    internal void ForgetBody() => _bodyEpoch = -1;
 
     internal SceneObject? BodyOf(int epoch)
     {

@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
     {
     }
 
-    // Grows when a kinematic body comes or goes or an object changes parent: colliders then look for their body again.
+    // Grows when an object changes parent: colliders then look for their body again (a body that comes or goes
+    // tells only the colliders below it).
     private int _bodyEpoch;
     private int _liveBodies;
 
@@ -34,10 +35,21 @@ public sealed partial class PhysicsWorld
 
     internal void AncestryChanged() => _ancestryEpoch++;
 
-    internal void BodyCameOrWent(bool came)
+    internal void BodyCameOrWent(KinematicBody body, bool came)
     {
         _liveBodies += came ? 1 : -1;
-        _bodyEpoch++;
+        // Only colliders at or below the body's object can be carried by it: the rest keep what they found.
+        ForgetBodiesBelow(body.Transform);
+    }
+
+    private static void ForgetBodiesBelow(Transform transform)
+    {
+        var components = transform.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider) collider.ForgetBody();
+        }
+        for (int i = 0; i < transform.ChildCount; i++) ForgetBodiesBelow(transform.GetChild(i));
     }
 
     internal void KeepRoom(int room)

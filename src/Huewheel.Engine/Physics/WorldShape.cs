@@ -72,16 +72,7 @@ internal readonly struct WorldShape
             switch (Kind)
             {
                 case ShapeKind.Box:
-                    {
-                        var m = Matrix4x4.CreateFromQuaternion(Rotation);
-                        var h = HalfExtents;
-                        // Rows of m are the box's own axes in world space.
-                        var extent = new Vector3(
-                            (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
-                            (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
-                            (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
-                        return BoundingBox.FromCenter(Center, extent);
-                    }
+                    return BoundingBox.FromCenter(Center, BoxExtent(Rotation, HalfExtents));
                 case ShapeKind.Capsule:
                     {
                         var half = Vector3.Abs(AxisDirection * HalfSegment) + new Vector3(Radius);
@@ -91,6 +82,18 @@ internal readonly struct WorldShape
                     return BoundingBox.FromCenter(Center, new Vector3(Radius));
             }
         }
+    }
+
+    /// <summary>Half the size of the world box around a box of these half extents turned by this rotation.</summary>
+    public static Vector3 BoxExtent(Quaternion rotation, Vector3 halfExtents)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var h = halfExtents;
+        // Rows of m are the box's own axes in world space.
+        return new Vector3(
+            (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
+            (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
+            (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
     }
 
     /// <summary>The point of the core farthest along <paramref name="direction"/>.</summary>

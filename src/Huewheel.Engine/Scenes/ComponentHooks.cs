@@ -19,9 +19,11 @@ internal enum ComponentHooks
 
 internal static class ComponentHookCache
 {
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> s_byType = new();
+    // The hooks are kept boxed: a dictionary of reference values runs precompiled, while one of enum values had to
+    // be compiled at run time, in the frame that added the first component.
+    private static readonly ConcurrentDictionary<Type, object> s_byType = new();
 
-    public static ComponentHooks For(Type type) => s_byType.GetOrAdd(type, Resolve);
+    public static ComponentHooks For(Type type) => (ComponentHooks)s_byType.GetOrAdd(type, static t => Resolve(t));
 
     private static ComponentHooks Resolve(Type type)
     {

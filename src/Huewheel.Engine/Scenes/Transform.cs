@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Huewheel.Engine;
 
@@ -23,6 +22,16 @@ public sealed class Transform
     private Vector3 _lossyScale;
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
+
+    // The rotation and scale part of the local matrix, and the world rotation, each with the inputs it was
+    // made from: most moves change the position alone, and the same inputs give the same bits.
+    private Matrix4x4 _localLinear;
+    private Quaternion _linearRotation;
+    private Vector3 _linearScale;
+    private bool _linearKnown;
+    private Quaternion _rotationParent;
+    private Quaternion _rotationLocal;
+    private bool _rotationKnown;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -163,17 +172,8 @@ public sealed class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
-            var s = _localScale;
-            m.M11 *= s.X;
-            m.M12 *= s.X;
-            m.M13 *= s.X;
-            m.M21 *= s.Y;
-            m.M22 *= s.Y;
-            m.M23 *= s.Y;
-            m.M31 *= s.Z;
-            m.M32 *= s.Z;
-            m.M33 *= s.Z;
+            if (!_linearKnown || !SameBits(_linearRotation, _localRotation) || !SameBits(_linearScale, _localScale)) UpdateLocalLinear();
+            var m = _localLinear;
             m.M41 = _localPosition.X;
             m.M42 = _localPosition.Y;
             m.M43 = _localPosition.Z;
@@ -340,6 +340,25 @@ public sealed class Transform
         for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 
+    private void UpdateLocalLinear()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        _localLinear = m;
+        _linearRotation = _localRotation;
+        _linearScale = _localScale;
+        _linearKnown = true;
+    }
+
     // The same products, in the same order, as reading them up the parent chain each time would give.
     private void UpdateWorld()
     {
@@ -349,6 +368,7 @@ public sealed class Transform
             _localToWorld = local;
             _position = _localPosition;
             _rotation = _localRotation;
+            _rotationKnown = false;
             _lossyScale = _localScale;
         }
         else
@@ -356,16 +376,29 @@ public sealed class Transform
             var parentWorld = Parent.LocalToWorld;
             _localToWorld = local * parentWorld;
             _position = Vector3.Transform(_localPosition, parentWorld);
-            _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            var parentRotation = Parent.Rotation;
+            if (!_rotationKnown || !SameBits(parentRotation, _rotationParent) || !SameBits(_localRotation, _rotationLocal))
+            {
+                _rotation = Quaternion.Normalize(parentRotation * _localRotation);
+                _rotationParent = parentRotation;
+                _rotationLocal = _localRotation;
+                _rotationKnown = true;
+            }
             _lossyScale = Parent.LossyScale * _localScale;
         }
         _worldDirty = false;
     }
 
-    // Bit for bit, so a write of -0 over 0 (or of a NaN) still lands as it did before the cache.
-    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
+    // Bit for bit, so a write of -0 over 0 (or of a NaN) still lands as it did before the cache. Compared one float
+    // at a time: the vector form kept every setter that inlines it out of the precompiled image, so each was
+    // compiled at run time during the first level.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
-    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }

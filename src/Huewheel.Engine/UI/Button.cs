@@ -37,9 +37,19 @@ public sealed class Button : SceneComponent
             if (!IsActiveAndEnabled || !Interactable) return false;
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                var group = t.SceneObject.GetComponent<UIGroup>();
+                // One pass with direct type tests over each object's parts: every shown button's face asks this every frame.
+                var components = t.SceneObject.Components;
+                UIGroup? group = null;
+                bool canvas = false;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    var component = components[i];
+                    if (component.IsDestroyed) continue;
+                    if (component is UIGroup found) group ??= found;
+                    else if (component is UICanvas) canvas = true;
+                }
                 if (group is not null && group.Enabled && !group.Interactable) return false;
-                if (t.SceneObject.GetComponent<UICanvas>() is not null) break;
+                if (canvas) break;
             }
             return true;
         }

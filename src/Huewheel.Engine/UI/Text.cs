@@ -17,6 +17,9 @@ public sealed class Text : UIGraphic
 
     // Texts that switch between formats ("Level {0}", then "{0}{1}") parse each only once.
     private static readonly ConcurrentDictionary<string, TextFormat> s_formats = new(StringComparer.Ordinal);
+    // Counted aside: the dictionary's own count takes every lock and, the first time, sets up the runtime's event
+    // source for them, which cost the first scene's frame a few milliseconds.
+    private static int s_formatCount;
 
     private char[] _chars = [];
     private int _length;
@@ -140,7 +143,7 @@ public sealed class Text : UIGraphic
             throw new FormatException($"Text '{Name}': \"{format}\" is not a valid format ({e.Message})", e);
         }
         // The game's formats are a handful of literals; a format built at run time is parsed but not kept.
-        if (s_formats.Count < MaxSharedFormats) s_formats.TryAdd(format, parsed);
+        if (Volatile.Read(ref s_formatCount) < MaxSharedFormats && s_formats.TryAdd(format, parsed)) Interlocked.Increment(ref s_formatCount);
         return parsed;
     }
 

@@ -21,6 +21,9 @@ public sealed class AudioManager : Singleton<AudioManager>
     // Every one-shot plays from a copy of this; a finished copy is made over for the next sound.
     private static readonly SceneObject s_clipHolder = BuildClipHolder();
 
+    /// <summary>The template every one-shot sound is a copy of.</summary>
+    internal static SceneObject ClipHolder => s_clipHolder;
+
     private static SceneObject BuildClipHolder()
     {
         var holder = SceneObject.CreateTemplate("Clip");

@@ -7,6 +7,11 @@ internal static class BallBuilder
 {
     public const float RADIUS = 0.18f;
 
+    // Built once: a template is only ever copied, so every level scene's character fires copies of the same one.
+    private static readonly Lazy<Ball> s_template = new(Build);
+
+    public static Ball Template => s_template.Value;
+
     public static Ball Build()
     {
         var obj = SceneParts.Template("Ball");

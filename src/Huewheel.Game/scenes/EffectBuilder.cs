@@ -11,6 +11,12 @@ internal static class EffectBuilder
 
     public static ParticleSystem DieEffect() => Burst("DieEffect", count: 26, speed: new(3f, 6f), lifetime: new(0.5f, 0.9f), size: new(0.1f, 0.22f), duration: 1f);
 
+    // Built once and shared by every level scene, as templates are only ever copied.
+    private static readonly Lazy<SceneObject> s_win = new(WinEffect);
+
+    /// <summary>The confetti of a won level.</summary>
+    public static SceneObject Win => s_win.Value;
+
     /// <summary>Confetti in several colours over the last stage; removes itself once it has fallen.</summary>
     public static SceneObject WinEffect()
     {

@@ -12,9 +12,9 @@ public static class GameScenes
     public static void Prepare() => GameSounds.StartSynthesis();
 
     /// <summary>
-    /// Builds what the first level scene would otherwise build in its first frame (the stage and floor templates
-    /// and their meshes, one of each template the level makes for itself, and the code that copies them), for a
-    /// host to call in a frame where the time is not missed, such as under the splash. Templates belong to no
+    /// Builds what the first level scene would otherwise build in its first frame (the templates every level copies,
+    /// their meshes, and the code that copies them and makes reused copies over), for a host to call where the time
+    /// is not missed, such as under the splash or before a headless run's first frame. Templates belong to no
     /// scene and draw no random numbers, so nothing of the game changes.
     /// </summary>
     /// <returns>The templates the level copies from, for the host to ready their drawing too.</returns>
@@ -25,14 +25,16 @@ public static class GameScenes
         foreach (var stage in StageTemplates.For(assets.Load<StageDescriptions>(StageDescriptions.DEFAULT_NAME))) templates.Add(stage.SceneObject);
         var tiles = assets.Load<Orvane.TrackTileDescriptions>(Orvane.TrackTileDescriptions.DEFAULT_NAME);
         templates.Add(TrackTileTemplates.For(tiles.Named(Orvane.TrackTileDescriptions.COURSE_STRAIGHT)).SceneObject);
-        var ball = BallBuilder.Build();
+        var ball = BallBuilder.Template;
         templates.Add(ball.SceneObject);
         templates.Add(ball._hitEffect!.SceneObject);
         templates.Add(ball._dieEffect!.SceneObject);
-        templates.Add(EffectBuilder.WinEffect());
-        var coin = PickupBuilder.CoinTemplate();
+        templates.Add(EffectBuilder.Win);
+        var coin = PickupBuilder.Coin;
         templates.Add(coin.SceneObject);
         if (coin._collectEffect is { } flash) templates.Add(flash);
+        templates.Add(UI.ScorePopupsBuilder.Template.SceneObject);
+        templates.Add(AudioManager.ClipHolder);
         _ = assets.Load<Scenery>(Scenery.DEFAULT_NAME).SkyGradient();
         foreach (var template in templates) engine.PrepareCopies(template);
         return templates;

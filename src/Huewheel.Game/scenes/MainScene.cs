@@ -13,7 +13,7 @@ public static class MainScene
     /// <summary>The level scene with the given stage templates and the course starting at <paramref name="startPoint"/>.</summary>
     internal static void Build(GameEngine engine, IReadOnlyList<Stage> stageTemplates, Vector3 startPoint)
     {
-        var player = CharacterBuilder.Build(BallBuilder.Build());
+        var player = CharacterBuilder.Build(BallBuilder.Template);
         var (follower, shake) = CameraBuilder.Build(player);
         var scenery = Assets.Load<Scenery>(Scenery.DEFAULT_NAME);
         SkyBuilder.Build(follower._camera!, scenery.SkyGradient());
@@ -33,7 +33,7 @@ public static class MainScene
         levelManager._levelCreator = creator;
         levelManager._follower = follower;
         levelManager._shaker = shake;
-        levelManager._winEffect = EffectBuilder.WinEffect();
+        levelManager._winEffect = EffectBuilder.Win;
         levelManager._stageCompleteClip = GameSounds.StageComplete;
         if (Autoplay.Enabled) level.AddComponent<AutoPlayer>()._levelManager = levelManager;
         level.SetActive(true);

@@ -8,6 +8,11 @@ internal static class PickupBuilder
 {
     public static readonly Color Gold = new(1f, 0.78f, 0.2f);
 
+    // Built once and shared by every level scene, as templates are only ever copied.
+    private static readonly Lazy<Coin> s_coin = new(CoinTemplate);
+
+    public static Coin Coin => s_coin.Value;
+
     public static RunCoins? Build(LevelManager levelManager, RunCoinsSetting setting)
     {
         if (!setting.enable || setting.perRun == 0) return null;
@@ -15,7 +20,7 @@ internal static class PickupBuilder
         obj.SetActive(false);
         var coins = obj.AddComponent<RunCoins>();
         coins._levelManager = levelManager;
-        coins._coinTemplate = CoinTemplate();
+        coins._coinTemplate = Coin;
         coins._perRun = setting.perRun;
         obj.SetActive(true);
         Reach(levelManager.Player);

@@ -49,6 +49,34 @@ public class ColliderShapeTests
     }
 
     [Fact]
+    public void A_box_that_moves_turns_and_grows_has_the_world_box_of_one_placed_there_afresh()
+    {
+        var world = new PhysicsFixture();
+        var box = world.Box("Crate", Vector3.Zero, new Vector3(2f, 1f, 4f));
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var poses = new (Vector3 Position, Quaternion Rotation, Vector3 Size)[]
+        {
+            (new Vector3(1f, 0f, 0f), Quaternion.Identity, new Vector3(2f, 1f, 4f)),
+            (new Vector3(3f, 0f, 0f), Quaternion.Identity, new Vector3(2f, 1f, 4f)),
+            (new Vector3(3f, 0f, 0f), quarter, new Vector3(2f, 1f, 4f)),
+            (new Vector3(3f, 2f, 0f), quarter, new Vector3(2f, 1f, 4f)),
+            (new Vector3(3f, 2f, 0f), quarter, new Vector3(6f, 1f, 1f)),
+            (new Vector3(0f, 0f, 0f), Quaternion.Identity, new Vector3(6f, 1f, 1f)),
+        };
+
+        foreach (var (position, rotation, size) in poses)
+        {
+            box.Transform.Position = position;
+            box.Transform.Rotation = rotation;
+            box.Size = size;
+            var fresh = new PhysicsFixture().Box("Fresh", position, size);
+            fresh.Transform.Rotation = rotation;
+
+            Assert.Equal(fresh.WorldBounds, box.WorldBounds);
+        }
+    }
+
+    [Fact]
     public void A_bad_shape_size_is_refused_with_a_message_naming_the_collider()
     {
         var world = new PhysicsFixture();

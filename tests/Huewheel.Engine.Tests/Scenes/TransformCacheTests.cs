@@ -9,6 +9,7 @@ public class TransformCacheTests
     {
         "grandparent moves", "grandparent turns", "grandparent grows", "parent moves", "self moves",
         "parent set by world position", "reparented under the other root", "detached from its parent",
+        "self turns", "self grows", "parent turns and turns back", "detached, read, and put back",
     };
 
     [Theory]
@@ -38,6 +39,19 @@ public class TransformCacheTests
             case "self moves": leaf.LocalPosition = new Vector3(1, 0, 0); break;
             case "parent set by world position": parent.Position = new Vector3(9, 9, 9); break;
             case "reparented under the other root": leaf.SetParent(other, worldPositionStays: false); break;
+            case "self turns": leaf.LocalRotation = Rotations.AngleAxis(45f, Vector3.UnitZ); break;
+            case "self grows": leaf.LocalScale = new Vector3(1f, 2f, 3f); break;
+            case "parent turns and turns back":
+                var turn = parent.LocalRotation;
+                parent.LocalRotation = Rotations.AngleAxis(-60f, Vector3.UnitY);
+                _ = leaf.Rotation;
+                parent.LocalRotation = turn;
+                break;
+            case "detached, read, and put back":
+                leaf.SetParent(null, worldPositionStays: false);
+                _ = leaf.Rotation;
+                leaf.SetParent(parent, worldPositionStays: false);
+                break;
             default: leaf.SetParent(null, worldPositionStays: false); break;
         }
 

@@ -107,6 +107,25 @@ public class ButtonRoutingTests
         Assert.Equal(clicks, button.Click());
     }
 
+    // The walk up for groups ends at the button's own canvas, and a switched-off group holds nothing back.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    public void A_group_holds_a_button_back_only_while_on_and_within_its_canvas(bool groupOn, bool beyondCanvas, bool interactable)
+    {
+        var scene = new UITestScene();
+        var outer = scene.AddBox("Outer", Vector2.Zero, new(1080, 1920));
+        var group = outer.SceneObject.AddComponent<UIGroup>();
+        group.Interactable = false;
+        group.Enabled = groupOn;
+        var inner = UITestScene.AddBox(outer.SceneObject, "Inner", Vector2.Zero, new(1080, 1920));
+        if (beyondCanvas) inner.SceneObject.AddComponent<UICanvas>();
+        var button = scene.AddButton("Play", new(100, 100), new(200, 100), () => { }, inner.SceneObject);
+
+        Assert.Equal(interactable, button.IsInteractableInHierarchy);
+    }
+
     [Fact]
     public void TheTopmostElement_TakesThePointer()
     {

@@ -18,6 +18,28 @@ public class PrepareLevelTests
         Assert.Equal(plain, readied);
     }
 
+    // Readying is only worth it for the templates the level then copies: every load must copy those same ones.
+    [Fact]
+    public void Every_level_scene_copies_the_templates_readied_for_it()
+    {
+        var scene = new LevelScene(level: 1);
+        var readied = GameScenes.PrepareLevel(scene.Engine);
+        for (int load = 0; load < 2; load++)
+        {
+            if (load > 0)
+            {
+                scene.Engine.LoadScene(GameManager.MAIN_SCENE);
+                scene.Step();
+            }
+            var ball = scene.Player._ballTemplate;
+            Assert.Contains(ball.SceneObject, readied);
+            Assert.Contains(ball._hitEffect!.SceneObject, readied);
+            Assert.Contains(scene.Level._winEffect, readied);
+            Assert.Contains(scene.Engine.FindComponent<ScorePopups>()!._popupTemplate!.SceneObject, readied);
+            if (scene.Engine.FindComponent<RunCoins>() is { } coins) Assert.Contains(coins._coinTemplate.SceneObject, readied);
+        }
+    }
+
     private static List<string> Play(bool prepare)
     {
         Autoplay.Enabled = true;

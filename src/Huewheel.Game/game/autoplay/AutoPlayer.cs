@@ -24,6 +24,11 @@ public sealed class AutoPlayer : SceneComponent
     [NotCopied] private Stage.State _trackedState;
     [NotCopied] private float _waited;
 
+    // The ball's and the tracked stage's wheel colliders, looked up once rather than in every frame.
+    [NotCopied] private Ball? _ballTemplate;
+    [NotCopied] private SphereCollider? _ballCollider;
+    [NotCopied] private BoxCollider? _wheelCollider;
+
     /// <summary>Whether the player holds the screen in the next frame.</summary>
     public bool Holding => _input.Hold;
 
@@ -75,15 +80,23 @@ public sealed class AutoPlayer : SceneComponent
             _predictor.Track(stage);
             _trackedStage = stage;
             _trackedState = stage.CurrentState;
+            _wheelCollider = null;
+        }
+        if (_wheelCollider is null || _wheelCollider.IsDestroyed || _wheelCollider.SceneObject != stage.Wheel.SceneObject)
+            _wheelCollider = stage.Wheel.GetComponent<BoxCollider>()!;
+        if (_ballCollider is null || _ballCollider.IsDestroyed || _ballTemplate != player._ballTemplate)
+        {
+            _ballTemplate = player._ballTemplate;
+            _ballCollider = _ballTemplate.GetComponent<SphereCollider>()!;
         }
 
         var origin = player.Transform.Position;
         var direction = player.Transform.Forward;
-        var ballCollider = player._ballTemplate.GetComponent<SphereCollider>()!;
+        var ballCollider = _ballCollider;
         var ballScale = Vector3.Abs(player._ballTemplate.Transform.LossyScale);
         float ballRadius = ballCollider.Radius * MathF.Max(ballScale.X, MathF.Max(ballScale.Y, ballScale.Z));
 
-        var wheel = stage.Wheel.GetComponent<BoxCollider>()!;
+        var wheel = _wheelCollider;
         var wheelTransform = wheel.Transform;
         float halfDepth = wheel.Size.Z * MathF.Abs(wheelTransform.LossyScale.Z) * 0.5f;
         float hitDistance = Vector3.Dot(wheelTransform.TransformPoint(wheel.Center) - origin, direction) - halfDepth - ballRadius;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Huewheel.Engine;
 
 namespace Game;
@@ -12,7 +13,6 @@ namespace Game;
 internal sealed class ShotPredictor
 {
     private const int MAX_FRAMES = 120;
-    private const float SAMPLE_SPACING = 0.1f;
 
     // Sized for the busiest stage up front, so a new stage never grows them in the middle of play.
     private readonly List<Collider> _found = new(32);
@@ -72,12 +72,9 @@ internal sealed class ShotPredictor
             for (int s = 0; s < steps && travelled < hitDistance; s++)
             {
                 float next = MathF.Min(travelled + stepLength, hitDistance);
+                var path = new PathPiece(origin, direction, travelled, next, ballRadius + margin);
                 // Within a step each obstacle sweeps from where the update before last left it to where the last one did.
-                if (Touches(origin, direction, travelled, next, ballRadius + margin, frame - 1, frameTime)
-                    || Touches(origin, direction, travelled, next, ballRadius + margin, frame - 2, frameTime))
-                {
-                    return false;
-                }
+                if (Touches(path, frame - 1, frameTime) || Touches(path, frame - 2, frameTime)) return false;
                 travelled = next;
             }
         }
@@ -96,18 +93,18 @@ internal sealed class ShotPredictor
         return debt;
     }
 
-    private bool Touches(Vector3 origin, Vector3 direction, float from, float to, float radius, int frame, float frameTime)
+    private bool Touches(in PathPiece path, int frame, float frameTime)
     {
-        var a = origin + (direction * from);
-        var b = origin + (direction * to);
-        int samples = Math.Max(1, (int)MathF.Ceiling((to - from) / SAMPLE_SPACING));
-        // Between two samples the path is at most half a spacing from the nearer one.
-        float reach = radius + ((to - from) / samples * 0.5f);
-        float nearZ = MathF.Min(a.Z, b.Z) - reach;
-        float farZ = MathF.Max(a.Z, b.Z) + reach;
-        for (int i = 0; i < _colliders.Count; i++)
+        var a = path.A;
+        var b = path.B;
+        int samples = path.Samples;
+        float reach = path.Reach;
+        float nearZ = path.NearZ;
+        float farZ = path.FarZ;
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < colliders.Length; i++)
         {
-            var tracked = _colliders[i];
+            ref readonly var tracked = ref colliders[i];
             // Most pieces keep to a thin band of depth that most of the flight never comes near.
             if (farZ < tracked.MinZ || nearZ > tracked.MaxZ || !tracked.Collider.IsActiveAndEnabled) continue;
             Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);

@@ -9,11 +9,17 @@ public static class ScorePopupsBuilder
 {
     public const float LIFETIME = 0.6f;
 
+    // Built once: a template is only ever copied, so every level scene shares it.
+    private static readonly Lazy<PointsFeedback> s_template = new(BuildTemplate);
+
+    /// <summary>The pop-up each hit copies.</summary>
+    public static PointsFeedback Template => s_template.Value;
+
     public static ScorePopups Build(SceneObject canvasRoot)
     {
         var layer = UIKit.Fill(canvasRoot, "ScorePopups").SceneObject;
         var popups = layer.AddComponent<ScorePopups>();
-        popups._popupTemplate = BuildTemplate();
+        popups._popupTemplate = Template;
         return popups;
     }
 
