@@ -6,8 +6,13 @@ namespace Huewheel.Game.Tests.Support;
 /// <summary>A fresh engine stepped with a fixed frame time, plus an empty host for sequences.</summary>
 internal sealed class GameTestScene
 {
+    // The last test's scene, torn down when the next test makes its own.
+    private static GameTestScene? s_latest;
+
     public GameTestScene(float frameTime = 1f / 60f, int seed = 1)
     {
+        s_latest?.TearDown();
+        s_latest = this;
         Engine = new GameEngine(seed);
         Engine.Services.Assets = SharedAssets.Value;
         FrameTime = frameTime;
@@ -25,6 +30,18 @@ internal sealed class GameTestScene
     public float FrameTime { get; set; }
 
     public HostComponent Host { get; }
+
+    /// <summary>
+    /// Destroys everything still in this scene's engine. Its components then leave the game's static events:
+    /// otherwise every earlier test's interface would hear every later test's level results, and a later
+    /// test's listener coming or going would copy a list of hundreds of them.
+    /// </summary>
+    private void TearDown()
+    {
+        Engine.MakeCurrent();
+        var roots = Engine.Objects.Where(o => o.Transform.Parent is null).ToList();
+        foreach (var root in roots) Engine.DestroyImmediate(root);
+    }
 
     public void Step(int frames = 1)
     {
