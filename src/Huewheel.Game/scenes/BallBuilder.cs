@@ -12,7 +12,7 @@ internal static class BallBuilder
 
     public static Ball Template => s_template.Value;
 
-    public static Ball Build()
+    private static Ball Build()
     {
         var obj = SceneParts.Template("Ball");
         // A ball a shot: nothing keeps one once it is gone.

@@ -18,7 +18,7 @@ internal static class EffectBuilder
     public static SceneObject Win => s_win.Value;
 
     /// <summary>Confetti in several colours over the last stage; removes itself once it has fallen.</summary>
-    public static SceneObject WinEffect()
+    private static SceneObject WinEffect()
     {
         var root = SceneParts.Template("WinEffect");
         root.ReuseCopies = true;

@@ -39,7 +39,7 @@ internal static class PickupBuilder
         return flower;
     }
 
-    internal static Coin CoinTemplate()
+    private static Coin CoinTemplate()
     {
         var root = SceneParts.Template("Coin");
         var face = SceneParts.Template("Face", root);
