@@ -48,19 +48,13 @@ internal sealed class UiImageDrawer
         else DrawPlain(shown, radius, color);
     }
 
-    /// <summary>
-    /// The opaque plain shape item <paramref name="item"/> draws, if it draws one (a colour at full alpha, no
-    /// sprite, no radial fill): its rectangle in view pixels and its corner radius in pixels.
-    /// </summary>
+    /// <summary>The <see cref="UiPlainShape"/> item <paramref name="item"/> draws, if any, and its corner radius in pixels.</summary>
     public bool TryGetCover(Image image, in UIDrawItem item, in GameView view, out UIRectangle shape, out float radius)
     {
-        shape = default;
         radius = 0f;
-        if (image.FillMethod == ImageFillMethod.Radial || ColorConvert.ToByte(item.Color.A) != 255 || _textures.Find(image.SpriteName) is not null) return false;
-        image.TryGetLinearFill(item.Rect, out var shownPixels, out _);
-        shape = UiGeometry.SnapToPixels(shownPixels);
+        if (!UiPlainShape.TryFind(image, item, _textures, out shape)) return false;
         // raylib rounds in screen units; the larger pixel scale keeps the radius on the safe side.
-        radius = image.CornerRadius * MathF.Min(item.PixelsPerUnit.X, item.PixelsPerUnit.Y) / view.PixelScaleY * MathF.Max(view.PixelScaleX, view.PixelScaleY);
+        radius = UiPlainShape.RadiusPixels(image, item) / view.PixelScaleY * MathF.Max(view.PixelScaleX, view.PixelScaleY);
         return true;
     }
 

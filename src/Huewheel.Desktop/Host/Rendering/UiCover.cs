@@ -30,12 +30,9 @@ internal sealed class UiCover
         long best = 0;
         foreach (var item in _items)
         {
-            // Only a plain opaque colour, square or rounded, replaces what lies under it pixel for pixel.
-            if (item.Graphic is not Image image || item.Color.A < 1f || image.FillMethod == ImageFillMethod.Radial) continue;
-            if (textures.Find(image.SpriteName) is not null) continue;
-            image.TryGetLinearFill(item.Rect, out var shown, out _);
-            var pixels = UiGeometry.SnapToPixels(shown);
-            float radius = image.CornerRadius * MathF.Min(item.PixelsPerUnit.X, item.PixelsPerUnit.Y);
+            // Only a plain colour at full strength, square or rounded, replaces what lies under it pixel for pixel.
+            if (item.Graphic is not Image image || item.Color.A < 1f || !UiPlainShape.TryFind(image, item, textures, out var pixels)) continue;
+            float radius = UiPlainShape.RadiusPixels(image, item);
             radius = MathF.Min(radius, MathF.Min(pixels.Width, pixels.Height) * 0.5f);
             // Of the two straight-edged parts inside the rounded corners, the larger.
             var wide = (pixels.X, pixels.Y + radius, pixels.Width, pixels.Height - (2f * radius));
