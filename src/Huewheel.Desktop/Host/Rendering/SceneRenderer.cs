@@ -235,7 +235,7 @@ internal sealed class SceneRenderer : IFrameRenderer, ICameraRenderer, IDisposab
         {
             var (renderer, world) = _opaque[i];
             var mesh = renderer.Mesh!;
-            bool drawn = _aroundCover.Spans(_coveredRows, mesh.Bounds.Transformed(world)) ? DrawAroundCover(renderer, mesh, world) : DrawMesh(renderer, mesh, world);
+            bool drawn = _aroundCover.Active && _aroundCover.Spans(_coveredRows, mesh.Bounds.Transformed(world)) ? DrawAroundCover(renderer, mesh, world) : DrawMesh(renderer, mesh, world);
             if (!drawn) continue;
             if (_flats.Find(mesh) is { } flat) _coveredRows.Add(flat, world);
             foreach (var face in _faces.Find(mesh)) _coveredTiles.Add(face, world);
