@@ -169,7 +169,6 @@ internal sealed class CoveredRows
         return count;
     }
 
-
     /// <summary>Where the vertical line at <paramref name="x"/> runs inside a convex polygon.</summary>
     private static bool Crossing(ReadOnlySpan<Vector2> polygon, float x, out float low, out float high)
     {
