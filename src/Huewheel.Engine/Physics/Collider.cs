@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Huewheel.Engine;
 
@@ -115,7 +114,7 @@ public abstract class Collider : SceneComponent
     {
         var rotation = _shape.Rotation;
         var half = _shape.HalfExtents;
-        if (!_extentKnown || !SameBits(rotation, _extentRotation) || !SameBits(half, _extentHalf))
+        if (!_extentKnown || !SameBits.Of(rotation, _extentRotation) || !SameBits.Of(half, _extentHalf))
         {
             _extent = WorldShape.BoxExtent(rotation, half);
             _extentRotation = rotation;
@@ -124,10 +123,6 @@ public abstract class Collider : SceneComponent
         }
         return BoundingBox.FromCenter(_shape.Center, _extent);
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
-
-    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 
     /// <summary>The next sweep starts from where the collider stands now.</summary>
     internal void TakePose()

@@ -70,7 +70,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
-            if (SameBits(value, _localPosition)) return;
+            if (SameBits.Of(value, _localPosition)) return;
             _localPosition = value;
             LocalVersion++;
             MarkSubtreeChanged();
@@ -84,7 +84,7 @@ public sealed class Transform
         set
         {
             var rotation = Quaternion.Normalize(value);
-            if (SameBits(rotation, _localRotation)) return;
+            if (SameBits.Of(rotation, _localRotation)) return;
             _localRotation = rotation;
             LocalVersion++;
             MarkSubtreeChanged();
@@ -97,7 +97,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
-            if (SameBits(value, _localScale)) return;
+            if (SameBits.Of(value, _localScale)) return;
             _localScale = value;
             LocalVersion++;
             MarkSubtreeChanged();
@@ -172,7 +172,7 @@ public sealed class Transform
     {
         get
         {
-            if (!_linearKnown || !SameBits(_linearRotation, _localRotation) || !SameBits(_linearScale, _localScale)) UpdateLocalLinear();
+            if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
             var m = _localLinear;
             m.M41 = _localPosition.X;
             m.M42 = _localPosition.Y;
@@ -377,7 +377,7 @@ public sealed class Transform
             _localToWorld = local * parentWorld;
             _position = Vector3.Transform(_localPosition, parentWorld);
             var parentRotation = Parent.Rotation;
-            if (!_rotationKnown || !SameBits(parentRotation, _rotationParent) || !SameBits(_localRotation, _rotationLocal))
+            if (!_rotationKnown || !SameBits.Of(parentRotation, _rotationParent) || !SameBits.Of(_localRotation, _rotationLocal))
             {
                 _rotation = Quaternion.Normalize(parentRotation * _localRotation);
                 _rotationParent = parentRotation;
@@ -388,17 +388,6 @@ public sealed class Transform
         }
         _worldDirty = false;
     }
-
-    // Bit for bit, so a write of -0 over 0 (or of a NaN) still lands as it did before the cache. Compared one float
-    // at a time: the vector form kept every setter that inlines it out of the precompiled image, so each was
-    // compiled at run time during the first level.
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 }
