@@ -296,14 +296,14 @@ public static class Primitives
     private static void RingFace(MeshBuilder b, float innerRadius, float outerRadius, float start, float step, int segments, float z, Vector3 normal)
     {
         bool whole = step * segments >= MathF.Tau - 1e-5f;
-        var outline = new List<(Vector2 At, Vector2 Uv)>();
-        int outer = whole ? segments : segments + 1;
-        for (int i = 0; i < outer; i++) outline.Add(RingCorner(outerRadius, start + step * i, i / (float)segments, 0f));
         if (innerRadius > 0f && whole)
         {
             RingStrip(b, innerRadius, outerRadius, start, step, segments, z, normal);
             return;
         }
+        var outline = new List<(Vector2 At, Vector2 Uv)>();
+        int outer = whole ? segments : segments + 1;
+        for (int i = 0; i < outer; i++) outline.Add(RingCorner(outerRadius, start + step * i, i / (float)segments, 0f));
         if (innerRadius > 0f)
         {
             for (int i = segments; i >= 0; i--) outline.Add(RingCorner(innerRadius, start + step * i, i / (float)segments, 1f));
