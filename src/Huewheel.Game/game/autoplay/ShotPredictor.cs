@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Huewheel.Engine;
 
@@ -93,6 +94,9 @@ internal sealed class ShotPredictor
         return debt;
     }
 
+    // No precompiled image can hold this method (the vector lerp it inlines passes vectors whose layout a newer
+    // runtime may change), so it is compiled once, optimised, instead of running unoptimised through the first levels.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Touches(in PathPiece path, int frame, float frameTime)
     {
         var a = path.A;
