@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Huewheel.Engine;
 
@@ -8,8 +9,10 @@ namespace Huewheel.Desktop.RunModes;
 /// Readies the game's code before play needs it, so that the first level's frames do not pay for it: every method
 /// of the given assemblies is bound to its precompiled code (its first call would otherwise look the code up and
 /// load the types it names) or compiled if it has none, the framework's collections of the game's own value types
-/// held in fields are compiled, and the engine learns the hooks of every component type. Nothing is called and no
-/// static constructor is run, so nothing of the game changes; safe beside a running engine.
+/// held in fields are compiled, events are raised once to two listeners that do nothing (the runtime makes the
+/// code that calls several listeners at the first such raise), and the engine learns the hooks of every component
+/// type. None of the game's code is called and no static constructor is run, so nothing of the game changes; safe
+/// beside a running engine.
 /// </summary>
 internal static class CodePreparation
 {
@@ -45,6 +48,7 @@ internal static class CodePreparation
     public static int Run(IEnumerable<Assembly> assemblies)
     {
         var collections = new HashSet<Type>();
+        var events = new HashSet<Type>();
         int readied = 0;
         foreach (var assembly in assemblies)
         {
@@ -53,10 +57,15 @@ internal static class CodePreparation
                 if (type.ContainsGenericParameters) continue;
                 readied += PrepareDeclared(type);
                 if (type.IsSubclassOf(typeof(SceneComponent)) && !type.IsAbstract) ComponentTypes.Prepare(type);
-                foreach (var field in type.GetFields(Declared)) NoteCollection(field.FieldType, collections);
+                foreach (var field in type.GetFields(Declared))
+                {
+                    NoteCollection(field.FieldType, collections);
+                    if (field.FieldType.IsSubclassOf(typeof(Delegate)) && !field.FieldType.ContainsGenericParameters) events.Add(field.FieldType);
+                }
             }
         }
         foreach (var collection in collections) readied += PrepareDeclared(collection);
+        foreach (var handler in events) RaiseToTwo(handler);
         return readied;
     }
 
@@ -77,8 +86,24 @@ internal static class CodePreparation
         if (method.IsAbstract || method.ContainsGenericParameters) return 0;
         if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return 0;
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return 0;
-        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        // A method of a collection shared by reference types (a list of pairs of an object and a time) is readied
+        // for the type it is used with.
+        if (method.DeclaringType is { IsConstructedGenericType: true } declaring)
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. declaring.GenericTypeArguments.Select(argument => argument.TypeHandle)]);
+        else
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
         return 1;
+    }
+
+    private static void RaiseToTwo(Type handler)
+    {
+        var invoke = handler.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
+        if (invoke.ReturnType != typeof(void) || parameters.Any(type => type.IsByRef || type.IsPointer || type.IsByRefLike)) return;
+        var nothing = new DynamicMethod("Nothing", null, parameters, typeof(CodePreparation).Module, skipVisibility: true);
+        nothing.GetILGenerator().Emit(OpCodes.Ret);
+        var listener = nothing.CreateDelegate(handler);
+        Delegate.Combine(listener, listener)!.DynamicInvoke([.. parameters.Select(type => type.IsValueType ? Activator.CreateInstance(type) : null)]);
     }
 
     /// <summary>
