@@ -73,11 +73,8 @@ internal static class CodePreparation
     {
         int readied = 0;
         foreach (var method in type.GetMethods(Declared)) readied += Prepare(method);
-        foreach (var constructor in type.GetConstructors(Declared))
-        {
-            // A static constructor runs when the runtime first needs it, never ahead.
-            if (!constructor.IsStatic) readied += Prepare(constructor);
-        }
+        // A static constructor is compiled here too; it still runs only when the runtime first needs it.
+        foreach (var constructor in type.GetConstructors(Declared)) readied += Prepare(constructor);
         return readied;
     }
 
