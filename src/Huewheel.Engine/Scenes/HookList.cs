@@ -25,6 +25,13 @@ internal sealed class HookList
         _hasHoles = true;
     }
 
+    /// <summary>Drops the entries of components that left without being searched for (a whole scene going).</summary>
+    public void SweepLeft()
+    {
+        _items.RemoveAll(static c => c is null || !c.InFrameLists);
+        _hasHoles = false;
+    }
+
     public void Compact()
     {
         if (!_hasHoles) return;
