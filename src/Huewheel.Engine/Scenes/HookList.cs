@@ -25,11 +25,20 @@ internal sealed class HookList
         _hasHoles = true;
     }
 
-    /// <summary>Drops the entries of components that left without being searched for (a whole scene going).</summary>
+    /// <summary>
+    /// Leaves holes where components left without being searched for (a whole scene going). Holes, not a compaction:
+    /// a load made from inside a hook must not move the entries of the walk that hook is part of.
+    /// </summary>
     public void SweepLeft()
     {
-        _items.RemoveAll(static c => c is null || !c.InFrameLists);
-        _hasHoles = false;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is { InFrameLists: false })
+            {
+                _items[i] = null;
+                _hasHoles = true;
+            }
+        }
     }
 
     public void Compact()

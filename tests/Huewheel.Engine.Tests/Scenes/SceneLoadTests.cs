@@ -85,6 +85,37 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void LoadSceneNow_FromAnUpdate_EndsTheWalkOfTheSceneThatWent_AndTheNewSceneRunsFromTheNextFrame()
+    {
+        var scene = new TestScene();
+        bool armed = false;
+        scene.Engine.RegisterScene("Menu", _ =>
+        {
+            scene.CreateRecorded("First").WhenUpdate = _ =>
+            {
+                if (armed) scene.Engine.LoadSceneNow("Level");
+            };
+            scene.CreateRecorded("Second");
+            scene.CreateRecorded("Third");
+        });
+        scene.Engine.RegisterScene("Level", _ => scene.CreateRecorded("New"));
+        scene.Engine.LoadSceneNow("Menu");
+        scene.Step();
+        armed = true;
+        scene.Log.Clear();
+
+        scene.Step();
+        Assert.Equal(
+            ["First.Update", "First.OnDisable", "First.OnDestroy", "Second.OnDisable", "Second.OnDestroy", "Third.OnDisable", "Third.OnDestroy",
+                "New.Awake", "New.OnEnable"],
+            scene.Log.Without("FixedUpdate"));
+        scene.Log.Clear();
+
+        scene.Step();
+        Assert.Equal(["New.Start", "New.Update", "New.LateUpdate"], scene.Log.Without("FixedUpdate"));
+    }
+
+    [Fact]
     public void LoadScene_OfAnUnknownName_SaysWhichNameAndWhichScenesExist()
     {
         var scene = new TestScene();
