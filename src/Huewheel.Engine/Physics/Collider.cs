@@ -47,13 +47,13 @@ public abstract class Collider : SceneComponent
     }
 
     // The physics world's bookkeeping; a copy starts without it. A step sweeps from StepFrom to LastShape.
-    [NotCopied] internal BoundingBox StepSwept;
+    [NotCopied] private BoundingBox _stepSwept;
     [NotCopied] internal SceneObject? StepBody;
     [NotCopied] internal bool HasPose;
     [NotCopied] internal int EntryIndex = -1;
 
     // Which build of the shape the last step's pose is, whether this step sweeps from the build before the
-    // current one, and whether StepSwept is for standing still.
+    // current one, and whether _stepSwept is the sweep of standing still.
     [NotCopied] private int _lastBuild;
     [NotCopied] private bool _fromPrevious;
     [NotCopied] private bool _stepResting;
@@ -119,7 +119,7 @@ public abstract class Collider : SceneComponent
         switch (_shape.Kind)
         {
             case ShapeKind.Box:
-                _shapeBounds = BoxBounds();
+                UpdateBoxBounds();
                 break;
             case ShapeKind.Sphere:
                 _shapeBounds = BoundingBox.FromCenter(_shape.Center, new Vector3(_shape.Radius));
@@ -136,7 +136,8 @@ public abstract class Collider : SceneComponent
     }
 
     // A box that moves without turning keeps the extent of its world box; one that keeps its size keeps its reach.
-    private BoundingBox BoxBounds()
+    // Written in place: a box handed back is read back whole from the stores that made it.
+    private void UpdateBoxBounds()
     {
         var rotation = _shape.Rotation;
         var half = _shape.HalfExtents;
@@ -153,7 +154,7 @@ public abstract class Collider : SceneComponent
             _extent = WorldShape.BoxExtent(rotation, half);
             _extentRotation = rotation;
         }
-        return BoundingBox.FromCenter(_shape.Center, _extent);
+        _shapeBounds = BoundingBox.FromCenter(_shape.Center, _extent);
     }
 
     /// <summary>Where the last step left the collider: the end of this step's sweep once it has taken its pose.</summary>
@@ -178,7 +179,7 @@ public abstract class Collider : SceneComponent
     /// This step's sweep, from the last step's pose (or from here, without one) to where the collider stands
     /// now. One that has not moved since keeps the box it had, so resting colliders cost a version check.
     /// </summary>
-    internal void TakeStepPose(int bodyEpoch)
+    internal void TakeStepPose(int bodyEpoch, out BoundingBox swept)
     {
         RefreshShape(_stepTransform!);
         if (HasPose && _lastBuild == _shapeBuild)
@@ -187,9 +188,10 @@ public abstract class Collider : SceneComponent
             _fromPrevious = false;
             if (!_stepResting)
             {
-                StepSwept = _shapeBounds.Expanded(Sweep.ContactSkin);
+                _stepSwept = _shapeBounds.Expanded(Sweep.ContactSkin);
                 _stepResting = true;
             }
+            swept = _stepSwept;
         }
         else
         {
@@ -197,12 +199,13 @@ public abstract class Collider : SceneComponent
             _fromPrevious = HasPose;
             _lastBuild = _shapeBuild;
             ref readonly var from = ref StepFrom;
-            var fromBounds = _fromPrevious ? _previousBounds : _shapeBounds;
-            float fromReach = _fromPrevious ? _previousReach : _shapeReach;
+            // Boxes read where they lie, without a copy between the calls (each call spills what is held in registers).
+            ref readonly var fromBounds = ref (_fromPrevious ? ref _previousBounds : ref _shapeBounds);
             // A shape that turning leaves alone stays in the box of its two poses.
-            StepSwept = from.TurnsWithRotation
-                ? Sweep.Bounds(from, fromBounds, fromReach, _shape, _shapeBounds, _shapeReach)
+            swept = from.TurnsWithRotation
+                ? Sweep.Bounds(from, fromBounds, _fromPrevious ? _previousReach : _shapeReach, _shape, _shapeBounds, _shapeReach)
                 : fromBounds.Union(_shapeBounds).Expanded(Sweep.ContactSkin);
+            _stepSwept = swept;
             _stepResting = false;
             HasPose = true;
         }
