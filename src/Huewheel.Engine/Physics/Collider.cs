@@ -53,7 +53,8 @@ public abstract class Collider : SceneComponent
     [NotCopied] internal int EntryIndex = -1;
 
     // Which build of the shape the last step's pose is, whether this step sweeps from the build before the
-    // current one, and whether _stepSwept is the sweep of standing still.
+    // current one, and whether _stepSwept holds the sweep of standing still
+    // (kept only for that: a moving sweep goes straight into the step's list).
     [NotCopied] private int _lastBuild;
     [NotCopied] private bool _fromPrevious;
     [NotCopied] private bool _stepResting;
@@ -205,7 +206,6 @@ public abstract class Collider : SceneComponent
             swept = from.TurnsWithRotation
                 ? Sweep.Bounds(from, fromBounds, _fromPrevious ? _previousReach : _shapeReach, _shape, _shapeBounds, _shapeReach)
                 : fromBounds.Union(_shapeBounds).Expanded(Sweep.ContactSkin);
-            _stepSwept = swept;
             _stepResting = false;
             HasPose = true;
         }
