@@ -195,7 +195,9 @@ public sealed class Transform
         if (_worldDirty) UpdateWorld();
         rotation = _rotation;
         lossyScale = _lossyScale;
-        return ref _localToWorld;
+        // A root's world matrix is a copy of its local one, maybe made just now: the local one is read without
+        // waiting on the stores of the copy.
+        return ref Parent is null ? ref _localMatrix : ref _localToWorld;
     }
 
     public Matrix4x4 WorldToLocal
