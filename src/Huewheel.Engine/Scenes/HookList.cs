@@ -25,6 +25,22 @@ internal sealed class HookList
         _hasHoles = true;
     }
 
+    /// <summary>
+    /// Leaves holes where components left without being searched for (a whole scene going). Holes, not a compaction:
+    /// a load made from inside a hook must not move the entries of the walk that hook is part of.
+    /// </summary>
+    public void SweepLeft()
+    {
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is { InFrameLists: false })
+            {
+                _items[i] = null;
+                _hasHoles = true;
+            }
+        }
+    }
+
     public void Compact()
     {
         if (!_hasHoles) return;
