@@ -31,6 +31,9 @@ internal sealed class ShotPredictor
 
     private readonly ShotPath _path = new();
 
+    // The stretch where the last call met an obstacle, or -1.
+    private int _blockedAt = -1;
+
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Takes in the enemy colliders that are switched on in the stage, with what moves each.</summary>
@@ -84,16 +87,38 @@ internal sealed class ShotPredictor
 
         // The next frame's steps run before its update, so before the ball exists.
         debt = Steps(debt + frameTime, fixedStep, out _);
+        // An obstacle in the way is most likely still in the way a frame later, where it was met last time:
+        // looking there first finds it at once, and the answer is the same, as every stretch is looked at otherwise.
+        if (_blockedAt >= 0 && FrameOf(_blockedAt, debt, frameTime, fixedStep) is int blockedFrame && Touches(_blockedAt, blockedFrame, frameTime))
+            return false;
         int piece = 0;
         for (int frame = 2; frame < MAX_FRAMES && path.Reaches(piece); frame++)
         {
             debt = Steps(debt + frameTime, fixedStep, out int steps);
             for (int s = 0; s < steps && path.Reaches(piece); s++, piece++)
             {
-                if (Touches(piece, frame, frameTime)) return false;
+                if (!Touches(piece, frame, frameTime)) continue;
+                _blockedAt = piece;
+                return false;
             }
         }
+        _blockedAt = -1;
         return true;
+    }
+
+    /// <summary>The frame whose steps fly stretch <paramref name="piece"/>, as the walk above meets it; null when the walk never gets there.</summary>
+    private int? FrameOf(int piece, double debt, float frameTime, float fixedStep)
+    {
+        int reached = 0;
+        for (int frame = 2; frame < MAX_FRAMES && _path.Reaches(reached); frame++)
+        {
+            debt = Steps(debt + frameTime, fixedStep, out int steps);
+            for (int s = 0; s < steps && _path.Reaches(reached); s++, reached++)
+            {
+                if (reached == piece) return frame;
+            }
+        }
+        return null;
     }
 
     private void NextStamp()
