@@ -42,8 +42,10 @@ internal sealed class HookList
     {
         if (!_hasHoles) return;
         _hasHoles = false;
+        // Holes come where balls and effects were, near the end: the entries before the first stay where they are.
         int write = 0;
-        for (int read = 0; read < _count; read++)
+        while (write < _count && _items[write] is not null) write++;
+        for (int read = write + 1; read < _count; read++)
         {
             var item = _items[read];
             if (item is not null) _items[write++] = item;
