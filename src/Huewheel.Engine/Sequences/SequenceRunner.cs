@@ -88,7 +88,8 @@ internal sealed class SequenceRunner
                 var wait = written is not null ? written.Current : top.Current;
                 WaitingFor = wait.Kind;
                 WaitFrame = _scheduler.FrameCount;
-                Condition = wait.Condition;
+                // Most waits carry no condition: storing the null again would still pay for the write barrier.
+                if (!ReferenceEquals(Condition, wait.Condition)) Condition = wait.Condition;
                 switch (wait.Kind)
                 {
                     case WaitKind.Nested:
