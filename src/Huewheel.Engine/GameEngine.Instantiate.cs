@@ -214,7 +214,7 @@ public sealed partial class GameEngine
         foreach (var obj in objects)
         {
             components.Clear();
-            components.AddRange(obj.Components);
+            obj.AddComponentsTo(components);
             foreach (var component in components) OnComponentAdded(component);
         }
         Return(components);

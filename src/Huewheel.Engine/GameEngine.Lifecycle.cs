@@ -10,7 +10,8 @@ public sealed partial class GameEngine
 
     internal void OnComponentAdded(SceneComponent component)
     {
-        component.Hooks = ComponentHookCache.For(component.GetType());
+        // Copies and typed additions arrive with their type's hooks; a look-up in the shared cache is the slow path.
+        if (component.Hooks == ComponentHooks.None) component.Hooks = ComponentHookCache.For(component.GetType());
         RefreshLifecycle(component);
     }
 
@@ -87,6 +88,12 @@ public sealed partial class GameEngine
     {
         if (!component.InFrameLists) return;
         component.InFrameLists = false;
+        // A dying component never comes back, so its entries can wait for the sweep at the end of the unload.
+        if (_unloadingScene && component.Dying)
+        {
+            _hooksLeftInBulk = true;
+            return;
+        }
         var hooks = component.Hooks;
         if ((hooks & ComponentHooks.Update) != 0) _updates.Remove(component);
         if ((hooks & ComponentHooks.FixedUpdate) != 0) _fixedUpdates.Remove(component);
@@ -118,7 +125,7 @@ public sealed partial class GameEngine
         foreach (var obj in objects)
         {
             components.Clear();
-            components.AddRange(obj.Components);
+            obj.AddComponentsTo(components);
             foreach (var component in components)
             {
                 // Deactivation ends the sequences its components host; disabling a component alone does not.
@@ -193,7 +200,7 @@ public sealed partial class GameEngine
         var objects = RentObjects();
         CollectAll(target, objects);
         var components = RentComponents();
-        foreach (var obj in objects) components.AddRange(obj.Components);
+        foreach (var obj in objects) obj.AddComponentsTo(components);
 
         foreach (var component in components) component.Dying = true;
         foreach (var component in components) Silence(component);
@@ -204,7 +211,7 @@ public sealed partial class GameEngine
         target.Transform.DetachFromParentSilently();
         foreach (var obj in objects)
         {
-            Unregister(obj);
+            if (!_unloadingScene) Unregister(obj);
             obj.MarkDestroyed();
         }
         foreach (var obj in objects)

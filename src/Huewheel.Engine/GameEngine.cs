@@ -87,7 +87,7 @@ public sealed partial class GameEngine
     {
         foreach (var obj in _objects)
         {
-            if (obj.Tag == tag && obj.ActiveInHierarchy) return obj;
+            if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsDestroyed) return obj;
         }
         return null;
     }
@@ -97,7 +97,7 @@ public sealed partial class GameEngine
     {
         foreach (var obj in _objects)
         {
-            if (obj.Name == name && obj.ActiveInHierarchy) return obj;
+            if (obj.Name == name && obj.ActiveInHierarchy && !obj.IsDestroyed) return obj;
         }
         return null;
     }

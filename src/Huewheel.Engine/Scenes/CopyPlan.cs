@@ -19,11 +19,20 @@ internal sealed class CopyPlan
     {
         _create = create;
         _copyFields = copyFields;
+        Hooks = ComponentHookCache.For(type);
         // Built the first time a copy of this type is reused; most types never are.
         _reuse = new Lazy<ReusePlan>(() => new ReusePlan(type, create()));
     }
 
-    public SceneComponent Create() => _create();
+    /// <summary>The type's frame hooks, handed to each copy so that bringing it to life looks nothing up.</summary>
+    public ComponentHooks Hooks { get; }
+
+    public SceneComponent Create()
+    {
+        var component = _create();
+        component.Hooks = Hooks;
+        return component;
+    }
 
     /// <summary>Copies the source's fields onto the target; references into the template go through <paramref name="map"/>.</summary>
     public void CopyFields(SceneComponent source, SceneComponent target, Dictionary<object, object> map) => _copyFields(source, target, map);

@@ -3,7 +3,8 @@ namespace Huewheel.Engine;
 /// <summary>
 /// The components that take one frame hook. A phase walks the entries present when it began;
 /// removals leave a hole that is closed after the walk, additions join at the end.
-/// Only live components are entries: a component leaves as it goes quiet, so a walk needs no lifecycle check.
+/// Only live components are entries whenever a walk reads one: a component leaves as it goes quiet (those of a
+/// whole scene going, in one sweep at the end of its unload), so a walk needs no lifecycle check.
 /// </summary>
 internal sealed class HookList
 {
@@ -35,6 +36,22 @@ internal sealed class HookList
             _items[i] = null;
             _hasHoles = true;
             return;
+        }
+    }
+
+    /// <summary>
+    /// Leaves holes where components left without being searched for (a whole scene going). Holes, not a compaction:
+    /// a load made from inside a hook must not move the entries of the walk that hook is part of.
+    /// </summary>
+    public void SweepLeft()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (_items[i] is { InFrameLists: false })
+            {
+                _items[i] = null;
+                _hasHoles = true;
+            }
         }
     }
 

@@ -66,7 +66,7 @@ public abstract class SceneComponent
         Dying = false;
         RunningSequences = 0;
         PendingCalls = 0;
-        Hooks = default;
+        // Hooks stay: they belong to the type.
     }
 
     protected virtual void Awake() { }

@@ -103,7 +103,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : SceneComponent, new()
     {
-        var component = new T();
+        var component = new T { Hooks = HooksOf<T>.Value };
         Attach(component);
         return component;
     }
@@ -128,6 +128,13 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         _components.Add(component);
+    }
+
+    /// <summary>Appends this object's components one by one: most objects have one to three, where a bulk copy costs more.</summary>
+    internal void AddComponentsTo(List<SceneComponent> into)
+    {
+        var components = _components;
+        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
     }
 
     internal void RemoveComponent(SceneComponent component) => _components.RemoveReference(component);

@@ -49,6 +49,73 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Teardown_OfAWholeScene_HidesWhatHasGone_FromLookUpsMadeByTheRootsStillGoing()
+    {
+        var scene = new TestScene();
+        var seen = new List<string>();
+        scene.Engine.RegisterScene("Menu", _ =>
+        {
+            var first = scene.CreateRecorded("First");
+            first.SceneObject.Tag = "Gone";
+            scene.CreateRecorded("FirstKid", first.SceneObject);
+            var last = scene.CreateRecorded("Last");
+            last.WhenDestroy = _ =>
+            {
+                seen.Add(scene.Engine.Find("First")?.Name ?? "none");
+                seen.Add(scene.Engine.FindWithTag("Gone")?.Name ?? "none");
+                seen.Add(scene.Engine.FindComponents<Recorder>().Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            };
+        });
+        scene.Engine.RegisterScene("Level", _ => scene.CreateRecorded("New"));
+        scene.Engine.LoadSceneNow("Menu");
+        var keeper = scene.CreateRecorded("Keeper");
+        keeper.SceneObject.KeepAcrossLoads();
+        scene.Step();
+
+        scene.Engine.LoadScene("Level");
+        scene.Step();
+        scene.Log.Clear();
+        scene.Step();
+
+        // The keeper and the last root itself (which is destroyed only after its OnDestroy) are what it still finds.
+        Assert.Equal(["none", "none", "2"], seen);
+        Assert.Equal(["Keeper", "New"], scene.Engine.Objects.Select(o => o.Name));
+        // Every frame hook of the scene that went is gone, and each one left runs once a frame.
+        Assert.Equal(["Keeper.Update", "New.Update", "Keeper.LateUpdate", "New.LateUpdate"], scene.Log.Without("FixedUpdate"));
+    }
+
+    [Fact]
+    public void LoadSceneNow_FromAnUpdate_EndsTheWalkOfTheSceneThatWent_AndTheNewSceneRunsFromTheNextFrame()
+    {
+        var scene = new TestScene();
+        bool armed = false;
+        scene.Engine.RegisterScene("Menu", _ =>
+        {
+            scene.CreateRecorded("First").WhenUpdate = _ =>
+            {
+                if (armed) scene.Engine.LoadSceneNow("Level");
+            };
+            scene.CreateRecorded("Second");
+            scene.CreateRecorded("Third");
+        });
+        scene.Engine.RegisterScene("Level", _ => scene.CreateRecorded("New"));
+        scene.Engine.LoadSceneNow("Menu");
+        scene.Step();
+        armed = true;
+        scene.Log.Clear();
+
+        scene.Step();
+        Assert.Equal(
+            ["First.Update", "First.OnDisable", "First.OnDestroy", "Second.OnDisable", "Second.OnDestroy", "Third.OnDisable", "Third.OnDestroy",
+                "New.Awake", "New.OnEnable"],
+            scene.Log.Without("FixedUpdate"));
+        scene.Log.Clear();
+
+        scene.Step();
+        Assert.Equal(["New.Start", "New.Update", "New.LateUpdate"], scene.Log.Without("FixedUpdate"));
+    }
+
+    [Fact]
     public void LoadScene_OfAnUnknownName_SaysWhichNameAndWhichScenesExist()
     {
         var scene = new TestScene();

@@ -10,6 +10,12 @@ public static class SkinSelectionBuilder
     public const int COLUMNS = 3;
     public static readonly Vector2 CellSize = new(272f, 300f);
 
+    // Built once: the panel only copies it (when first shown), so every level scene can share the same one.
+    private static readonly Lazy<SkinTileUI> s_tileTemplate = new(BuildTileTemplate);
+
+    /// <summary>The tile template the level scenes' panels copy their skin tiles from.</summary>
+    public static SkinTileUI TileTemplate => s_tileTemplate.Value;
+
     public static PlayerSkinSelectionPanel Build(SceneObject parent)
     {
         var panel = PanelKit.Panel<PlayerSkinSelectionPanel>(parent, "PlayerSkinSelectionPanel", PanelAnimations.Pop);
@@ -46,7 +52,7 @@ public static class SkinSelectionBuilder
         panel._shortOfCoinsTxt = shortOfCoins;
 
         panel._content = content;
-        panel._skinTileUITemplate = BuildTileTemplate();
+        panel._skinTileUITemplate = TileTemplate;
         return panel;
     }
 
