@@ -7,10 +7,12 @@ namespace Huewheel.Game.Tests.game;
 public class ShotPredictorTests
 {
     // A predictor keeps the stretches of the path it last followed; one made afresh for every question must agree.
-    [Fact]
-    public void A_kept_predictor_answers_as_a_fresh_one_while_the_obstacles_move_and_the_path_changes()
+    [Theory]
+    [InlineData("Pendulum")]
+    [InlineData("Propeller")]
+    public void A_kept_predictor_answers_as_a_fresh_one_while_the_obstacles_move_and_the_path_changes(string stageName)
     {
-        var scene = new LevelScene(stages: ["Pendulum"]);
+        var scene = new LevelScene(stages: [stageName]);
         var stage = scene.Stage(0);
         // The stage's obstacles are switched on as it is activated.
         scene.StepUntil(() => stage.CurrentState != Stage.State.None, 600);
@@ -28,6 +30,11 @@ public class ShotPredictorTests
             float hitDistance = frame / 25 % 2 == 0 ? 4.6f : 1f;
             float margin = frame / 35 % 2 == 0 ? 0.15f : 1.2f;
             double debt = frame % 3 * 0.0033;
+            // Halfway, every spin turns the other way about.
+            if (frame == 120)
+            {
+                foreach (var spin in stage.GetComponentsInChildren<RotateAnim>()) spin._axis = -spin._axis;
+            }
 
             var fresh = new ShotPredictor();
             fresh.Track(stage);
@@ -39,7 +46,7 @@ public class ShotPredictorTests
             else blocked++;
             scene.Step();
         }
-        // The swinging block must both cross the line of fire and leave it, or the comparison says little.
+        // The obstacles must both cross the line of fire and leave it, or the comparison says little.
         Assert.True(clear > 20 && blocked > 20, $"clear {clear}, blocked {blocked}");
     }
 }

@@ -28,6 +28,7 @@ internal sealed class ShotPredictor
     private Quaternion[] _turns = new Quaternion[8 * MAX_FRAMES];
     private bool[] _turnKnown = new bool[8 * MAX_FRAMES];
     private float _turnFrameTime = float.NaN;
+    private readonly List<(Vector3 Axis, float Velocity)> _turnsOf = new(16);
 
     private readonly ShotPath _path = new();
 
@@ -59,7 +60,7 @@ internal sealed class ShotPredictor
             _turns = new Quaternion[needed];
             _turnKnown = new bool[needed];
         }
-        Array.Clear(_turnKnown);
+        _turnFrameTime = float.NaN;
         _path.Forget();
     }
 
@@ -77,11 +78,7 @@ internal sealed class ShotPredictor
     {
         if (_colliders.Count == 0) return true;
         NextStamp();
-        if (!SameBits.Of(frameTime, _turnFrameTime))
-        {
-            Array.Clear(_turnKnown);
-            _turnFrameTime = frameTime;
-        }
+        if (!TurnsStillHold(frameTime)) Array.Clear(_turnKnown);
         var path = _path;
         path.Follow(origin, direction, ballRadius + margin, hitDistance, speed * fixedStep, _colliders);
 
@@ -119,6 +116,27 @@ internal sealed class ShotPredictor
             }
         }
         return null;
+    }
+
+    /// <summary>Whether the kept turns are still those of this frame time and of each spin's axis and speed; takes them as they are now.</summary>
+    private bool TurnsStillHold(float frameTime)
+    {
+        bool hold = SameBits.Of(frameTime, _turnFrameTime) && _turnsOf.Count == _movers.Count;
+        _turnFrameTime = frameTime;
+        if (_turnsOf.Count != _movers.Count)
+        {
+            _turnsOf.Clear();
+            for (int i = 0; i < _movers.Count; i++) _turnsOf.Add(default);
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].Rotate is not { } rotate) continue;
+            var now = (rotate.Axis, rotate.Velocity);
+            if (SameBits.Of(now.Axis, _turnsOf[i].Axis) && SameBits.Of(now.Velocity, _turnsOf[i].Velocity)) continue;
+            _turnsOf[i] = now;
+            hold = false;
+        }
+        return hold;
     }
 
     private void NextStamp()
