@@ -20,6 +20,7 @@ public sealed class RotateAnim : SceneComponent
     [NotCopied] private float _velocity;
     [NotCopied] private float _stepSeconds = float.NaN;
     [NotCopied] private Vector3 _stepAxis;
+    [NotCopied] private float _stepVelocity;
     [NotCopied] private Quaternion _step;
 
     /// <summary>Turns per second, signed.</summary>
@@ -41,11 +42,12 @@ public sealed class RotateAnim : SceneComponent
     protected override void Update()
     {
         float seconds = Time.DeltaTime;
-        // Frames of the same length turn by the same step: worked out again only when the length or the axis changes.
-        if (!SameBits.Of(seconds, _stepSeconds) || !SameBits.Of(_axis, _stepAxis))
+        // Frames of the same length turn by the same step: worked out again only when the length, the axis or the speed changes.
+        if (!SameBits.Of(seconds, _stepSeconds) || !SameBits.Of(_axis, _stepAxis) || !SameBits.Of(_velocity, _stepVelocity))
         {
             _stepSeconds = seconds;
             _stepAxis = _axis;
+            _stepVelocity = _velocity;
             _step = TurnAfter(seconds);
         }
         Transform.Rotation = _step * Transform.Rotation;
