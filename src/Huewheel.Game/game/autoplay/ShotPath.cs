@@ -8,12 +8,15 @@ namespace Game;
 /// comes near. A character standing still shoots along the same path frame after frame, so the stretches are
 /// worked out once and kept until the path's inputs change by a single bit, or the tracked colliders change.
 /// </summary>
+// Plain arrays: the framework's generic lists and spans over the game's structs have no precompiled code, so
+// each of their methods would be compiled while the first level plays.
 internal sealed class ShotPath
 {
-    private readonly List<PathPiece> _pieces = new(64);
+    private PathPiece[] _pieces = new PathPiece[64];
+    private int _pieceCount;
     private ulong[] _near = new ulong[64];
     private int _words;
-    private List<TrackedCollider> _colliders = [];
+    private List<TrackedCollider>? _colliders;
 
     private bool _known;
     private Vector3 _origin;
@@ -40,14 +43,14 @@ internal sealed class ShotPath
         _hitDistance = hitDistance;
         _stepLength = stepLength;
         _end = 0f;
-        _pieces.Clear();
+        _pieceCount = 0;
         _words = (colliders.Count + 63) / 64;
     }
 
     /// <summary>Whether the path goes on to stretch <paramref name="piece"/> (the stretches are counted from 0, in flight order).</summary>
     public bool Reaches(int piece)
     {
-        if (piece < _pieces.Count) return true;
+        if (piece < _pieceCount) return true;
         // Worked out as the flight first needs them, the same stretches a flight that stops at the wheel would cover.
         if (!(_end < _hitDistance)) return false;
         float next = MathF.Min(_end + _stepLength, _hitDistance);
@@ -56,23 +59,44 @@ internal sealed class ShotPath
         return true;
     }
 
-    public ref readonly PathPiece Piece(int piece) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pieces)[piece];
+    public ref readonly PathPiece Piece(int piece) => ref _pieces[piece];
 
-    /// <summary>One bit a tracked collider, set for those whose band of depth the stretch comes near.</summary>
-    public ReadOnlySpan<ulong> NearColliders(int piece) => _near.AsSpan(piece * _words, _words);
+    /// <summary>
+    /// One bit a tracked collider, set for those whose band of depth the stretch comes near: <see cref="Words"/>
+    /// of them from <see cref="NearFrom"/> of the stretch on.
+    /// </summary>
+    public ulong[] Near => _near;
+
+    public int Words => _words;
+
+    public int NearFrom(int piece) => piece * _words;
 
     private void Add(PathPiece piece)
     {
-        int first = _pieces.Count * _words;
-        if (_near.Length < first + _words) Array.Resize(ref _near, Math.Max(_near.Length * 2, first + _words));
+        int first = _pieceCount * _words;
+        if (_near.Length < first + _words) _near = Grown(_near, first + _words);
         Array.Clear(_near, first, _words);
-        for (int i = 0; i < _colliders.Count; i++)
+        var colliders = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < colliders.Length; i++)
         {
-            var tracked = _colliders[i];
+            ref readonly var tracked = ref colliders[i];
             // Most pieces keep to a thin band of depth that most of the flight never comes near.
             if (piece.FarZ < tracked.MinZ || piece.NearZ > tracked.MaxZ) continue;
             _near[first + (i / 64)] |= 1UL << (i % 64);
         }
-        _pieces.Add(piece);
+        if (_pieceCount == _pieces.Length)
+        {
+            var pieces = new PathPiece[_pieces.Length * 2];
+            Array.Copy(_pieces, pieces, _pieceCount);
+            _pieces = pieces;
+        }
+        _pieces[_pieceCount++] = piece;
+    }
+
+    private static ulong[] Grown(ulong[] array, int needed)
+    {
+        var grown = new ulong[Math.Max(array.Length * 2, needed)];
+        Array.Copy(array, grown, array.Length);
+        return grown;
     }
 }

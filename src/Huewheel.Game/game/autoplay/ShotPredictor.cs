@@ -28,7 +28,10 @@ internal sealed class ShotPredictor
     private Quaternion[] _turns = new Quaternion[8 * MAX_FRAMES];
     private bool[] _turnKnown = new bool[8 * MAX_FRAMES];
     private float _turnFrameTime = float.NaN;
-    private readonly List<(Vector3 Axis, float Velocity)> _turnsOf = new(16);
+    // Each spin's axis and speed the kept turns were worked out with (arrays: see ShotPath).
+    private Vector3[] _turnAxes = new Vector3[16];
+    private float[] _turnVelocities = new float[16];
+    private int _turnMovers = -1;
 
     private readonly ShotPath _path = new();
 
@@ -86,7 +89,7 @@ internal sealed class ShotPredictor
         debt = Steps(debt + frameTime, fixedStep, out _);
         // An obstacle in the way is most likely still in the way a frame later, where it was met last time:
         // looking there first finds it at once, and the answer is the same, as every stretch is looked at otherwise.
-        if (_blockedAt >= 0 && FrameOf(_blockedAt, debt, frameTime, fixedStep) is int blockedFrame && Touches(_blockedAt, blockedFrame, frameTime))
+        if (_blockedAt >= 0 && FrameOf(_blockedAt, debt, frameTime, fixedStep) is var blockedFrame and >= 0 && Touches(_blockedAt, blockedFrame, frameTime))
             return false;
         int piece = 0;
         for (int frame = 2; frame < MAX_FRAMES && path.Reaches(piece); frame++)
@@ -103,8 +106,8 @@ internal sealed class ShotPredictor
         return true;
     }
 
-    /// <summary>The frame whose steps fly stretch <paramref name="piece"/>, as the walk above meets it; null when the walk never gets there.</summary>
-    private int? FrameOf(int piece, double debt, float frameTime, float fixedStep)
+    /// <summary>The frame whose steps fly stretch <paramref name="piece"/>, as the walk above meets it; -1 when the walk never gets there.</summary>
+    private int FrameOf(int piece, double debt, float frameTime, float fixedStep)
     {
         int reached = 0;
         for (int frame = 2; frame < MAX_FRAMES && _path.Reaches(reached); frame++)
@@ -115,25 +118,26 @@ internal sealed class ShotPredictor
                 if (reached == piece) return frame;
             }
         }
-        return null;
+        return -1;
     }
 
     /// <summary>Whether the kept turns are still those of this frame time and of each spin's axis and speed; takes them as they are now.</summary>
     private bool TurnsStillHold(float frameTime)
     {
-        bool hold = SameBits.Of(frameTime, _turnFrameTime) && _turnsOf.Count == _movers.Count;
+        bool hold = SameBits.Of(frameTime, _turnFrameTime) && _turnMovers == _movers.Count;
         _turnFrameTime = frameTime;
-        if (_turnsOf.Count != _movers.Count)
+        if (_turnAxes.Length < _movers.Count)
         {
-            _turnsOf.Clear();
-            for (int i = 0; i < _movers.Count; i++) _turnsOf.Add(default);
+            _turnAxes = new Vector3[_movers.Count];
+            _turnVelocities = new float[_movers.Count];
         }
+        _turnMovers = _movers.Count;
         for (int i = 0; i < _movers.Count; i++)
         {
             if (_movers[i].Rotate is not { } rotate) continue;
-            var now = (rotate.Axis, rotate.Velocity);
-            if (SameBits.Of(now.Axis, _turnsOf[i].Axis) && SameBits.Of(now.Velocity, _turnsOf[i].Velocity)) continue;
-            _turnsOf[i] = now;
+            if (SameBits.Of(rotate.Axis, _turnAxes[i]) && SameBits.Of(rotate.Velocity, _turnVelocities[i])) continue;
+            _turnAxes[i] = rotate.Axis;
+            _turnVelocities[i] = rotate.Velocity;
             hold = false;
         }
         return hold;
@@ -163,16 +167,18 @@ internal sealed class ShotPredictor
     private bool Touches(int piece, int frame, float frameTime)
     {
         // Only the pieces whose band of depth this stretch of path comes near; most stretches have none.
-        var near = _path.NearColliders(piece);
+        var near = _path.Near;
+        int from = _path.NearFrom(piece);
+        int words = _path.Words;
         ulong any = 0;
-        for (int word = 0; word < near.Length; word++) any |= near[word];
+        for (int word = 0; word < words; word++) any |= near[from + word];
         if (any == 0) return false;
 
         ref readonly var path = ref _path.Piece(piece);
         var colliders = CollectionsMarshal.AsSpan(_colliders);
-        for (int word = 0; word < near.Length; word++)
+        for (int word = 0; word < words; word++)
         {
-            for (ulong bits = near[word]; bits != 0; bits &= bits - 1)
+            for (ulong bits = near[from + word]; bits != 0; bits &= bits - 1)
             {
                 ref readonly var tracked = ref colliders[(word * 64) + BitOperations.TrailingZeroCount(bits)];
                 if (!tracked.Collider.IsActiveAndEnabled) continue;
