@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Huewheel.Engine;
@@ -17,6 +18,7 @@ public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)
         point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z &&
         point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static BoundingBox FromCenter(Vector3 center, Vector3 halfExtents) => new(center - halfExtents, center + halfExtents);
 
     // All three axes at once; the fourth lane is zero on both sides, so it always agrees.
@@ -24,8 +26,10 @@ public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)
         Vector128.LessThanOrEqualAll(Min.AsVector128(), other.Max.AsVector128()) &&
         Vector128.GreaterThanOrEqualAll(Max.AsVector128(), other.Min.AsVector128());
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public BoundingBox Union(BoundingBox other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public BoundingBox Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
     /// <summary>The smallest box around the points; an empty span gives a box at the origin.</summary>

@@ -19,9 +19,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape(Transform transform)
     {
-        var center = WorldCenter(out var rotation, out var scale);
+        var center = WorldCenter(transform, out var rotation, out var scale);
         return WorldShape.Box(center, rotation, _size * scale * 0.5f);
     }
 }

@@ -46,9 +46,9 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    private protected override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape(Transform transform)
     {
-        var center = WorldCenter(out var rotation, out var scale);
+        var center = WorldCenter(transform, out var rotation, out var scale);
         float along = _direction switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };
         float across = _direction switch
         {

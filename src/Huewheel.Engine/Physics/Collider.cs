@@ -47,24 +47,35 @@ public abstract class Collider : SceneComponent
     }
 
     // The physics world's bookkeeping; a copy starts without it. A step sweeps from StepFrom to LastShape.
-    [NotCopied] internal WorldShape LastShape;
-    [NotCopied] private BoundingBox _lastBounds;
-    [NotCopied] internal WorldShape StepFrom;
-    [NotCopied] internal BoundingBox StepSwept;
+    [NotCopied] private BoundingBox _stepSwept;
     [NotCopied] internal SceneObject? StepBody;
     [NotCopied] internal bool HasPose;
     [NotCopied] internal int EntryIndex = -1;
 
-    // Which build of the shape LastShape holds, and whether StepFrom and StepSwept are for standing still there.
+    // Which build of the shape the last step's pose is, whether this step sweeps from the build before the
+    // current one, and whether _stepSwept holds the sweep of standing still
+    // (kept only for that: a moving sweep goes straight into the step's list).
     [NotCopied] private int _lastBuild;
+    [NotCopied] private bool _fromPrevious;
     [NotCopied] private bool _stepResting;
 
     // The shape as of the transform's pose version below; rebuilt only when the object (or one above it) moved.
+    // With it the farthest any point of it lies from its center (boxes and capsules).
     [NotCopied] private WorldShape _shape;
     [NotCopied] private BoundingBox _shapeBounds;
+    [NotCopied] private float _shapeReach;
     [NotCopied] private int _shapeVersion;
     [NotCopied] private bool _shapeKnown;
     [NotCopied] private int _shapeBuild;
+
+    // The last step's pose once the shape has been rebuilt since. The poses are read where they lie rather than
+    // copied: a copy of a shape just written, read back whole, stalls on the stores that wrote it.
+    [NotCopied] private WorldShape _previous;
+    [NotCopied] private BoundingBox _previousBounds;
+    [NotCopied] private float _previousReach;
+
+    // The transform the step reads, taken as the collider joins the world: one hop less per collider and step.
+    [NotCopied] private Transform? _stepTransform;
 
     // A box's world extent with the rotation and half extents it was made from.
     [NotCopied] private Vector3 _extent;
@@ -87,90 +98,114 @@ public abstract class Collider : SceneComponent
         return _shape;
     }
 
-    private void RefreshShape()
+    private void RefreshShape() => RefreshShape(Transform);
+
+    private void RefreshShape(Transform transform)
     {
-        if (_shapeKnown && Transform.PoseVersion == _shapeVersion) return;
+        if (_shapeKnown && transform.PoseVersion == _shapeVersion) return;
+        if (HasPose && _lastBuild == _shapeBuild)
+        {
+            // The build about to go is the last step's pose: the next step sweeps from it.
+            _previous = _shape;
+            _previousBounds = _shapeBounds;
+            _previousReach = _shapeReach;
+        }
         // The shapes are sealed, so a type test turns the two common ones into direct calls the JIT can inline.
         _shape = this switch
         {
-            SphereCollider sphere => sphere.ComputeWorldShape(),
-            BoxCollider box => box.ComputeWorldShape(),
-            _ => ComputeWorldShape(),
+            SphereCollider sphere => sphere.ComputeWorldShape(transform),
+            BoxCollider box => box.ComputeWorldShape(transform),
+            _ => ComputeWorldShape(transform),
         };
-        _shapeBounds = _shape.Kind switch
+        switch (_shape.Kind)
         {
-            ShapeKind.Box => BoxBounds(),
-            ShapeKind.Sphere => BoundingBox.FromCenter(_shape.Center, new Vector3(_shape.Radius)),
-            _ => _shape.Bounds,
-        };
+            case ShapeKind.Box:
+                UpdateBoxBounds();
+                break;
+            case ShapeKind.Sphere:
+                _shapeBounds = BoundingBox.FromCenter(_shape.Center, new Vector3(_shape.Radius));
+                break;
+            default:
+                _shapeBounds = _shape.Bounds;
+                _shapeReach = _shape.BoundingRadius;
+                break;
+        }
         // Reading the pose cleans it, so the version is the one the shape was built from.
-        _shapeVersion = Transform.PoseVersion;
+        _shapeVersion = transform.PoseVersion;
         _shapeKnown = true;
         _shapeBuild++;
     }
 
-    // A box that moves without turning keeps the extent of its world box.
-    private BoundingBox BoxBounds()
+    // A box that moves without turning keeps the extent of its world box; one that keeps its size keeps its reach.
+    // Written in place: a box handed back is read back whole from the stores that made it.
+    private void UpdateBoxBounds()
     {
         var rotation = _shape.Rotation;
         var half = _shape.HalfExtents;
-        if (!_extentKnown || !SameBits.Of(rotation, _extentRotation) || !SameBits.Of(half, _extentHalf))
+        if (!_extentKnown || !SameBits.Of(half, _extentHalf))
         {
             _extent = WorldShape.BoxExtent(rotation, half);
             _extentRotation = rotation;
             _extentHalf = half;
+            _shapeReach = _shape.BoundingRadius;
             _extentKnown = true;
         }
-        return BoundingBox.FromCenter(_shape.Center, _extent);
+        else if (!SameBits.Of(rotation, _extentRotation))
+        {
+            _extent = WorldShape.BoxExtent(rotation, half);
+            _extentRotation = rotation;
+        }
+        _shapeBounds = BoundingBox.FromCenter(_shape.Center, _extent);
     }
+
+    /// <summary>Where the last step left the collider: the end of this step's sweep once it has taken its pose.</summary>
+    internal ref readonly WorldShape LastShape => ref (_lastBuild == _shapeBuild ? ref _shape : ref _previous);
+
+    /// <summary>Where this step's sweep starts; read only within the step.</summary>
+    internal ref readonly WorldShape StepFrom => ref (_fromPrevious ? ref _previous : ref _shape);
 
     /// <summary>The next sweep starts from where the collider stands now.</summary>
     internal void TakePose()
     {
         RefreshShape();
-        LastShape = _shape;
-        _lastBounds = _shapeBounds;
         _lastBuild = _shapeBuild;
         _stepResting = false;
         HasPose = true;
     }
 
+    /// <summary>Called as the collider joins the physics world.</summary>
+    internal void JoinedWorld() => _stepTransform = Transform;
+
     /// <summary>
     /// This step's sweep, from the last step's pose (or from here, without one) to where the collider stands
     /// now. One that has not moved since keeps the box it had, so resting colliders cost a version check.
     /// </summary>
-    internal void TakeStepPose(int bodyEpoch)
+    internal void TakeStepPose(int bodyEpoch, out BoundingBox swept)
     {
-        RefreshShape();
+        RefreshShape(_stepTransform!);
         if (HasPose && _lastBuild == _shapeBuild)
         {
-            // LastShape is this very build: the sweep stands still.
+            // The last step's pose is this very build: the sweep stands still.
+            _fromPrevious = false;
             if (!_stepResting)
             {
-                StepFrom = LastShape;
-                StepSwept = Sweep.Bounds(LastShape, _lastBounds, LastShape, _lastBounds);
+                _stepSwept = _shapeBounds.Expanded(Sweep.ContactSkin);
                 _stepResting = true;
             }
+            swept = _stepSwept;
         }
         else
         {
-            var fromBounds = _shapeBounds;
-            if (HasPose)
-            {
-                StepFrom = LastShape;
-                fromBounds = _lastBounds;
-            }
-            else
-            {
-                StepFrom = _shape;
-            }
-            LastShape = _shape;
-            _lastBounds = _shapeBounds;
+            // Without a pose the sweep starts here; otherwise from the last step's, kept aside by the rebuild.
+            _fromPrevious = HasPose;
             _lastBuild = _shapeBuild;
-            // A shape that turning leaves alone stays in the box of its two poses: the sweep's box, written out.
-            StepSwept = StepFrom.TurnsWithRotation
-                ? Sweep.Bounds(StepFrom, fromBounds, LastShape, _lastBounds)
-                : fromBounds.Union(_lastBounds).Expanded(Sweep.ContactSkin);
+            ref readonly var from = ref StepFrom;
+            // Boxes read where they lie, without a copy between the calls (each call spills what is held in registers).
+            ref readonly var fromBounds = ref (_fromPrevious ? ref _previousBounds : ref _shapeBounds);
+            // A shape that turning leaves alone stays in the box of its two poses.
+            swept = from.TurnsWithRotation
+                ? Sweep.Bounds(from, fromBounds, _fromPrevious ? _previousReach : _shapeReach, _shape, _shapeBounds, _shapeReach)
+                : fromBounds.Union(_shapeBounds).Expanded(Sweep.ContactSkin);
             _stepResting = false;
             HasPose = true;
         }
@@ -203,7 +238,7 @@ public abstract class Collider : SceneComponent
 
     private protected void ShapeChanged() => _shapeKnown = false;
 
-    private protected abstract WorldShape ComputeWorldShape();
+    private protected abstract WorldShape ComputeWorldShape(Transform transform);
 
     private static SceneObject? FindBody(SceneObject obj)
     {
@@ -215,12 +250,11 @@ public abstract class Collider : SceneComponent
         return null;
     }
 
-    private protected Vector3 WorldCenter(out Quaternion rotation, out Vector3 scale)
+    private protected Vector3 WorldCenter(Transform transform, out Quaternion rotation, out Vector3 scale)
     {
-        var transform = Transform;
-        rotation = transform.Rotation;
-        scale = Vector3.Abs(transform.LossyScale);
-        return transform.TransformPoint(_center);
+        ref readonly var world = ref transform.WorldPose(out rotation, out scale);
+        scale = Vector3.Abs(scale);
+        return Vector3.Transform(_center, world);
     }
 
     private protected static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

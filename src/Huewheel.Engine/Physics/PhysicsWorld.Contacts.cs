@@ -41,7 +41,6 @@ public sealed partial class PhysicsWorld
         finally
         {
             _events.Clear();
-            Array.Clear(_entries, 0, _entryCount);
             _entryCount = 0;
         }
     }
@@ -59,10 +58,12 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            collider.TakeStepPose(_bodyEpoch);
             if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-            collider.EntryIndex = _entryCount;
-            _entries[_entryCount++].Collider = collider;
+            ref var entry = ref _entries[_entryCount];
+            collider.TakeStepPose(_bodyEpoch, out entry.Swept);
+            entry.Collider = i;
+            entry.Kinematic = collider.StepBody is not null;
+            collider.EntryIndex = _entryCount++;
         }
     }
 
@@ -91,15 +92,17 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < _entryCount; i++)
         {
-            var a = _entries[i].Collider;
-            if (a.StepBody is null) continue;
-            var swept = a.StepSwept;
+            ref readonly var first = ref _entries[i];
+            if (!first.Kinematic) continue;
+            var a = _colliders[first.Collider];
+            var swept = first.Swept;
             for (int j = 0; j < _entryCount; j++)
             {
-                var b = _entries[j].Collider;
+                ref readonly var second = ref _entries[j];
                 // Two kinematic sides are looked at once, from the lower index.
-                if (j == i || (b.StepBody is not null && j < i) || !swept.Intersects(b.StepSwept) || !Qualifies(a, b)) continue;
-                if (IndexOfContact(a, b) >= 0) continue;
+                if (j == i || (second.Kinematic && j < i) || !swept.Intersects(second.Swept)) continue;
+                var b = _colliders[second.Collider];
+                if (!Qualifies(a, b) || IndexOfContact(a, b) >= 0) continue;
                 if (!Sweep.TimeOfImpact(a.StepFrom, a.LastShape, b.StepFrom, b.LastShape, out float time)) continue;
 
                 AddEvent(a, b, time, begins: true);

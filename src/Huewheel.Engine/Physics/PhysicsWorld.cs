@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider collider)
     {
         collider.EntryIndex = -1;
+        collider.JoinedWorld();
         collider.ForgetAncestry();
         _colliders.Add(collider);
         // The step's buffer grows with the colliders, in the frame that made them, so a step never allocates.

@@ -19,9 +19,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override WorldShape ComputeWorldShape()
+    private protected override WorldShape ComputeWorldShape(Transform transform)
     {
-        var center = WorldCenter(out _, out var scale);
+        var center = WorldCenter(transform, out _, out var scale);
         return WorldShape.Sphere(center, _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 }

@@ -15,14 +15,17 @@ internal static class Sweep
     // Only a graze that stays within a hair of the other shape for the whole step needs this many probes.
     private const int MaxProbes = 64;
 
-    /// <summary>The box a shape stays in while it moves from one pose to the other (each pose's own box given), with the contact skin around it.</summary>
-    public static BoundingBox Bounds(in WorldShape from, in BoundingBox fromBounds, in WorldShape to, in BoundingBox toBounds)
+    /// <summary>
+    /// The box a shape stays in while it moves from one pose to the other (each pose's own box and bounding
+    /// radius given), with the contact skin around it.
+    /// </summary>
+    public static BoundingBox Bounds(in WorldShape from, in BoundingBox fromBounds, float fromReach, in WorldShape to, in BoundingBox toBounds, float toReach)
     {
         var bounds = fromBounds.Union(toBounds);
         if (from.TurnsWithRotation && from.Rotation != to.Rotation)
         {
             // Part way through a turn the shape can reach past both end poses' boxes, never past its bounding sphere.
-            var reach = new Vector3(MathF.Max(from.BoundingRadius, to.BoundingRadius));
+            var reach = new Vector3(MathF.Max(fromReach, toReach));
             bounds = bounds.Union(BoundingBox.FromCenter(from.Center, reach)).Union(BoundingBox.FromCenter(to.Center, reach));
         }
         return bounds.Expanded(ContactSkin);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Huewheel.Engine;
 
@@ -47,7 +48,12 @@ internal readonly struct WorldShape
         new(ShapeKind.Capsule, center, rotation, Vector3.Zero, radius, halfSegment, axis);
 
     /// <summary>The core is a single point: a sphere, or a capsule no taller than it is wide.</summary>
-    public bool IsPoint => Kind == ShapeKind.Sphere || (Kind == ShapeKind.Capsule && HalfSegment <= 0f);
+    public bool IsPoint
+    {
+        // Inlined on the step's path: a call there spills every vector the caller holds.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Kind == ShapeKind.Sphere || (Kind == ShapeKind.Capsule && HalfSegment <= 0f);
+    }
 
     /// <summary>The farthest any point of the shape lies from its center.</summary>
     public float BoundingRadius => Kind switch
@@ -57,7 +63,11 @@ internal readonly struct WorldShape
     };
 
     /// <summary>Whether turning the shape about its center moves any of its points.</summary>
-    public bool TurnsWithRotation => !IsPoint;
+    public bool TurnsWithRotation
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => !IsPoint;
+    }
 
     public Vector3 AxisDirection => Vector3.Transform(UnitAxis(Axis), Rotation);
 

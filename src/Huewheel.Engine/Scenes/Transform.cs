@@ -23,9 +23,10 @@ public sealed class Transform
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
 
-    // The rotation and scale part of the local matrix, and the world rotation, each with the inputs it was
-    // made from: most moves change the position alone, and the same inputs give the same bits.
-    private Matrix4x4 _localLinear;
+    // The local matrix, its rotation and scale part kept with the inputs it was made from (most moves change the
+    // position alone, and the same inputs give the same bits), and the world rotation with its inputs. A move
+    // writes its position into the matrix at once, so a world pose built later reads the matrix as it stands.
+    private Matrix4x4 _localMatrix;
     private Quaternion _linearRotation;
     private Vector3 _linearScale;
     private bool _linearKnown;
@@ -72,6 +73,7 @@ public sealed class Transform
         {
             if (SameBits.Of(value, _localPosition)) return;
             _localPosition = value;
+            WritePositionIntoMatrix();
             LocalVersion++;
             MarkSubtreeChanged();
             MarkMoved();
@@ -173,11 +175,7 @@ public sealed class Transform
         get
         {
             if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
-            var m = _localLinear;
-            m.M41 = _localPosition.X;
-            m.M42 = _localPosition.Y;
-            m.M43 = _localPosition.Z;
-            return m;
+            return _localMatrix;
         }
     }
 
@@ -189,6 +187,17 @@ public sealed class Transform
             if (_worldDirty) UpdateWorld();
             return _localToWorld;
         }
+    }
+
+    /// <summary>The world matrix with the world rotation and scale, brought up to date once for all three.</summary>
+    internal ref readonly Matrix4x4 WorldPose(out Quaternion rotation, out Vector3 lossyScale)
+    {
+        if (_worldDirty) UpdateWorld();
+        rotation = _rotation;
+        lossyScale = _lossyScale;
+        // A root's world matrix is a copy of its local one, maybe made just now: the local one is read without
+        // waiting on the stores of the copy.
+        return ref Parent is null ? ref _localMatrix : ref _localToWorld;
     }
 
     public Matrix4x4 WorldToLocal
@@ -296,6 +305,7 @@ public sealed class Transform
     internal void RestorePose(Vector3 localPosition, Quaternion localRotation, Vector3 localScale)
     {
         _localPosition = localPosition;
+        WritePositionIntoMatrix();
         _localRotation = Quaternion.Identity;
         LocalRotation = localRotation;
         _localScale = localScale;
@@ -353,19 +363,30 @@ public sealed class Transform
         m.M31 *= s.Z;
         m.M32 *= s.Z;
         m.M33 *= s.Z;
-        _localLinear = m;
+        m.M41 = _localPosition.X;
+        m.M42 = _localPosition.Y;
+        m.M43 = _localPosition.Z;
+        _localMatrix = m;
         _linearRotation = _localRotation;
         _linearScale = _localScale;
         _linearKnown = true;
     }
 
-    // The same products, in the same order, as reading them up the parent chain each time would give.
+    private void WritePositionIntoMatrix()
+    {
+        _localMatrix.M41 = _localPosition.X;
+        _localMatrix.M42 = _localPosition.Y;
+        _localMatrix.M43 = _localPosition.Z;
+    }
+
+    // The same products, in the same order, as reading them up the parent chain each time would give. The
+    // matrices are read where they lie: a copy just written and read back whole stalls the load on its stores.
     private void UpdateWorld()
     {
-        var local = LocalMatrix;
+        if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
         if (Parent is null)
         {
-            _localToWorld = local;
+            _localToWorld = _localMatrix;
             _position = _localPosition;
             _rotation = _localRotation;
             _rotationKnown = false;
@@ -373,10 +394,9 @@ public sealed class Transform
         }
         else
         {
-            var parentWorld = Parent.LocalToWorld;
-            _localToWorld = local * parentWorld;
+            ref readonly var parentWorld = ref Parent.WorldPose(out var parentRotation, out var parentScale);
+            _localToWorld = _localMatrix * parentWorld;
             _position = Vector3.Transform(_localPosition, parentWorld);
-            var parentRotation = Parent.Rotation;
             if (!_rotationKnown || !SameBits.Of(parentRotation, _rotationParent) || !SameBits.Of(_localRotation, _rotationLocal))
             {
                 _rotation = Quaternion.Normalize(parentRotation * _localRotation);
@@ -384,7 +404,7 @@ public sealed class Transform
                 _rotationLocal = _localRotation;
                 _rotationKnown = true;
             }
-            _lossyScale = Parent.LossyScale * _localScale;
+            _lossyScale = parentScale * _localScale;
         }
         _worldDirty = false;
     }
