@@ -79,14 +79,16 @@ public sealed partial class GameEngine
         if (steps == MaxFixedStepsPerFrame && Clock.Accumulator >= step) Clock.Accumulator = 0;
     }
 
-    // A struct per hook lets the JIT specialise the walk and call the hook directly.
+    // A struct per hook lets the JIT specialise the walk and call the hook directly. A hook that adds a
+    // component may grow the list's array, and one that removes one leaves its hole in the newest array,
+    // so the array is read afresh for every entry.
     private static void RunHook<TCall>(HookList list) where TCall : struct, IHookCall
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var component = list[i];
-            if (component is not null && component.IsLive) default(TCall).Invoke(component);
+            var component = list.Items[i];
+            if (component is not null) default(TCall).Invoke(component);
         }
         list.Compact();
     }

@@ -19,19 +19,30 @@ public static class Rotations
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
 
     /// <summary>Euler angles (degrees) to a rotation: z, then x, then y.</summary>
-    public static Quaternion Euler(float x, float y, float z)
+    public static Quaternion Euler(float x, float y, float z) => PitchThenYaw(x, y) * Roll(z);
+
+    /// <summary>The x then y part of <see cref="Euler(float,float,float)"/>, for a caller that keeps it while only z changes.</summary>
+    public static Quaternion PitchThenYaw(float x, float y)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
         // q1 * q2 applies q2 first.
-        return qy * qx * qz;
+        return qy * qx;
     }
+
+    /// <summary>The z part of <see cref="Euler(float,float,float)"/>, applied first.</summary>
+    public static Quaternion Roll(float z) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>A rotation back to Euler angles in [0, 360), the inverse of <see cref="Euler(float,float,float)"/>.</summary>
-    public static Vector3 ToEuler(Quaternion rotation)
+    public static Vector3 ToEuler(Quaternion rotation) => ToEuler(rotation, withRoll: true);
+
+    /// <summary>
+    /// <see cref="ToEuler(Quaternion)"/> with the z angle left at 0 unless <paramref name="withRoll"/>, for a caller
+    /// that replaces it anyway: x and y come out the same to the last bit.
+    /// </summary>
+    public static Vector3 ToEuler(Quaternion rotation, bool withRoll)
     {
         // Worked in double: near straight up or down yaw and roll are ill-conditioned, and float lost tenths of a degree there.
         double qx = rotation.X, qy = rotation.Y, qz = rotation.Z, qw = rotation.W;
@@ -57,7 +68,7 @@ public static class Rotations
         if (cosX > 1e-9)
         {
             y = Math.Atan2(forwardX, forwardZ);
-            z = Math.Atan2(rightY, upY);
+            z = withRoll ? Math.Atan2(rightY, upY) : 0;
         }
         else
         {

@@ -7,7 +7,7 @@ namespace Huewheel.Engine;
 /// the one the inputs would give afresh. Compared one float at a time: the vector form kept every caller that
 /// inlines it out of the precompiled image, so each was compiled at run time during the first level.
 /// </summary>
-internal static class SameBits
+public static class SameBits
 {
     public static bool Of(Vector3 a, Vector3 b) => Of(a.X, b.X) && Of(a.Y, b.Y) && Of(a.Z, b.Z);
 

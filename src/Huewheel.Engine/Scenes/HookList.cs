@@ -3,26 +3,40 @@ namespace Huewheel.Engine;
 /// <summary>
 /// The components that take one frame hook. A phase walks the entries present when it began;
 /// removals leave a hole that is closed after the walk, additions join at the end.
+/// Only live components are entries whenever a walk reads one: a component leaves as it goes quiet (those of a
+/// whole scene going, in one sweep at the end of its unload), so a walk needs no lifecycle check.
 /// </summary>
 internal sealed class HookList
 {
-    private readonly List<SceneComponent?> _items = [];
+    private SceneComponent?[] _items = [];
+    private int _count;
     private bool _hasHoles;
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
-    public SceneComponent? this[int index] => _items[index];
+    /// <summary>The entries, holes included, up to <see cref="Count"/>; read again after a hook ran, since an addition may grow it.</summary>
+    public SceneComponent?[] Items => _items;
 
-    public void Add(SceneComponent component) => _items.Add(component);
+    public void Add(SceneComponent component)
+    {
+        if (_count == _items.Length) Grow(_count + 1);
+        _items[_count++] = component;
+    }
 
-    public void KeepRoom(int room) => _items.KeepRoom(room);
+    public void KeepRoom(int room)
+    {
+        if (_items.Length - _count < room) Grow(_count + room);
+    }
 
     public void Remove(SceneComponent component)
     {
-        int index = _items.LastIndexOfReference(component);
-        if (index < 0) return;
-        _items[index] = null;
-        _hasHoles = true;
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_items[i], component)) continue;
+            _items[i] = null;
+            _hasHoles = true;
+            return;
+        }
     }
 
     /// <summary>
@@ -31,7 +45,7 @@ internal sealed class HookList
     /// </summary>
     public void SweepLeft()
     {
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = 0; i < _count; i++)
         {
             if (_items[i] is { InFrameLists: false })
             {
@@ -44,7 +58,23 @@ internal sealed class HookList
     public void Compact()
     {
         if (!_hasHoles) return;
-        _items.RemoveAll(static c => c is null);
         _hasHoles = false;
+        // Holes come where balls and effects were, near the end: the entries before the first stay where they are.
+        int write = 0;
+        while (write < _count && _items[write] is not null) write++;
+        for (int read = write + 1; read < _count; read++)
+        {
+            var item = _items[read];
+            if (item is not null) _items[write++] = item;
+        }
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+    }
+
+    private void Grow(int needed)
+    {
+        var grown = new SceneComponent?[Math.Max(needed, Math.Max(4, _items.Length * 2))];
+        Array.Copy(_items, grown, _count);
+        _items = grown;
     }
 }

@@ -8,6 +8,8 @@ internal sealed class SequenceRunner
 {
     private readonly SequenceScheduler _scheduler;
     private readonly List<IEnumerator<Wait>> _stack = new(4);
+    // The same entries where they are hand-written sequences, else null, so a step calls them directly.
+    private readonly List<HandWrittenSequence?> _written = new(4);
     private bool _stepping;
     private bool _stopRequested;
 
@@ -17,7 +19,19 @@ internal sealed class SequenceRunner
     public int Generation { get; private set; }
     public bool IsActive { get; private set; }
 
-    public WaitKind WaitingFor { get; private set; }
+    private WaitKind _waitingFor;
+
+    public WaitKind WaitingFor
+    {
+        get => _waitingFor;
+        private set
+        {
+            // The scheduler counts the end-of-frame waits, so a frame with none skips their walk.
+            if (_waitingFor == WaitKind.EndOfFrame) _scheduler.EndOfFrameWaits--;
+            if (value == WaitKind.EndOfFrame) _scheduler.EndOfFrameWaits++;
+            _waitingFor = value;
+        }
+    }
     public double ResumeAt { get; private set; }
     public long WaitFrame { get; private set; }
     public Func<bool>? Condition { get; private set; }
@@ -28,7 +42,7 @@ internal sealed class SequenceRunner
         IsActive = true;
         _stopRequested = false;
         host.RunningSequences++;
-        _stack.Add(sequence);
+        Push(sequence);
         Step();
     }
 
@@ -49,8 +63,10 @@ internal sealed class SequenceRunner
         {
             while (true)
             {
-                var top = _stack[^1];
-                bool more = top.MoveNext();
+                int last = _stack.Count - 1;
+                var top = _stack[last];
+                var written = _written[last];
+                bool more = written is not null ? written.MoveNext() : top.MoveNext();
                 if (_stopRequested)
                 {
                     Finish();
@@ -59,8 +75,9 @@ internal sealed class SequenceRunner
                 if (!more)
                 {
                     top.Dispose();
-                    _stack.RemoveAt(_stack.Count - 1);
-                    if (_stack.Count == 0)
+                    _stack.RemoveAt(last);
+                    _written.RemoveAt(last);
+                    if (last == 0)
                     {
                         Finish();
                         return;
@@ -68,14 +85,15 @@ internal sealed class SequenceRunner
                     continue;
                 }
 
-                var wait = top.Current;
+                var wait = written is not null ? written.Current : top.Current;
                 WaitingFor = wait.Kind;
                 WaitFrame = _scheduler.FrameCount;
-                Condition = wait.Condition;
+                // Most waits carry no condition: storing the null again would still pay for the write barrier.
+                if (!ReferenceEquals(Condition, wait.Condition)) Condition = wait.Condition;
                 switch (wait.Kind)
                 {
                     case WaitKind.Nested:
-                        _stack.Add(wait.Nested!);
+                        Push(wait.Nested!);
                         continue;
                     case WaitKind.Seconds:
                         ResumeAt = _scheduler.Time + wait.Duration;
@@ -96,6 +114,12 @@ internal sealed class SequenceRunner
         }
     }
 
+    private void Push(IEnumerator<Wait> sequence)
+    {
+        _stack.Add(sequence);
+        _written.Add(sequence as HandWrittenSequence);
+    }
+
     public void RequestStop()
     {
         if (!IsActive) return;
@@ -112,11 +136,13 @@ internal sealed class SequenceRunner
         Host!.RunningSequences--;
         Host = null;
         Condition = null;
+        WaitingFor = WaitKind.NextFrame;
         // Dispose from the innermost out so every finally block runs, as it would on a normal exit.
         for (int i = _stack.Count - 1; i >= 0; i--)
         {
             var iterator = _stack[i];
             _stack.RemoveAt(i);
+            _written.RemoveAt(i);
             iterator.Dispose();
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Huewheel.Engine;
 
 /// <summary>Owns every running timed sequence of one engine and advances them once per frame.</summary>
@@ -8,6 +10,9 @@ internal sealed class SequenceScheduler
 
     // Runners that finished since the list was last compacted; with none, compacting would change nothing.
     private int _finished;
+
+    /// <summary>Running sequences whose step waits for the end of the frame.</summary>
+    internal int EndOfFrameWaits { get; set; }
 
     public long FrameCount { get; set; }
     public double Time { get; set; }
@@ -51,21 +56,26 @@ internal sealed class SequenceScheduler
     public void Advance()
     {
         Compact();
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        // Sequences started in this walk only join the list's end, and nothing leaves it before the next
+        // compaction, so the runners there when it began stay where they are even if the list grows.
+        var running = CollectionsMarshal.AsSpan(_running);
+        long frame = FrameCount;
+        double time = Time;
+        for (int i = 0; i < running.Length; i++)
         {
-            var runner = _running[i];
-            if (runner.IsActive && runner.WaitingFor != WaitKind.EndOfFrame && runner.IsDue(FrameCount, Time)) runner.Step();
+            var runner = running[i];
+            if (runner.IsActive && runner.IsDue(frame, time)) runner.Step();
         }
     }
 
     /// <summary>Resumes the sequences that wait for the end of the frame.</summary>
     public void AdvanceEndOfFrame()
     {
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        if (EndOfFrameWaits == 0) return;
+        var running = CollectionsMarshal.AsSpan(_running);
+        for (int i = 0; i < running.Length; i++)
         {
-            var runner = _running[i];
+            var runner = running[i];
             if (runner.IsActive && runner.WaitingFor == WaitKind.EndOfFrame && runner.WaitFrame <= FrameCount) runner.Step();
         }
     }

@@ -5,16 +5,12 @@ using Huewheel.Engine;
 /// level allocate nothing. Each call of <see cref="Next"/> is the code between two yields of the iterator it
 /// stands for; nothing runs before the first step, as with an iterator.
 /// </summary>
-internal abstract class ReusableSequence : IEnumerator<Wait>
+internal abstract class ReusableSequence : HandWrittenSequence
 {
     private int _step;
 
     /// <summary>From the start until it ends or is stopped; a running one is not handed out again.</summary>
     public bool Running { get; private set; }
-
-    public Wait Current { get; protected set; }
-
-    object System.Collections.IEnumerator.Current => Current;
 
     protected void Restart()
     {
@@ -22,7 +18,7 @@ internal abstract class ReusableSequence : IEnumerator<Wait>
         Running = true;
     }
 
-    public bool MoveNext()
+    public sealed override bool MoveNext()
     {
         if (!Running) return false;
         bool more = Next(_step++);
@@ -33,7 +29,7 @@ internal abstract class ReusableSequence : IEnumerator<Wait>
     /// <summary>Runs step <paramref name="step"/>: sets <see cref="Current"/> and returns true, or returns false at the end.</summary>
     protected abstract bool Next(int step);
 
-    public void Reset() => _step = 0;
+    public sealed override void Reset() => _step = 0;
 
-    public virtual void Dispose() => Running = false;
+    protected override void OnDisposed() => Running = false;
 }

@@ -38,14 +38,10 @@ public sealed class DelayDestroyer : SceneComponent
     }
 
     /// <summary>End of the frame, then the delay (taken then), then the object goes.</summary>
-    private sealed class Countdown : IEnumerator<Wait>
+    private sealed class Countdown : HandWrittenSequence
     {
         private DelayDestroyer? _owner;
         private int _step;
-
-        public Wait Current { get; private set; }
-
-        object System.Collections.IEnumerator.Current => Current;
 
         public Countdown Begin(DelayDestroyer owner)
         {
@@ -54,7 +50,7 @@ public sealed class DelayDestroyer : SceneComponent
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             switch (_step++)
             {
@@ -73,10 +69,6 @@ public sealed class DelayDestroyer : SceneComponent
             }
         }
 
-        public void Reset() => _step = 0;
-
-        public void Dispose()
-        {
-        }
+        public override void Reset() => _step = 0;
     }
 }

@@ -18,6 +18,10 @@ public sealed class RotateAnim : SceneComponent
     internal Vector2 _minAndMaxMag = new(-0.25f, 0.25f);
 
     [NotCopied] private float _velocity;
+    [NotCopied] private float _stepSeconds = float.NaN;
+    [NotCopied] private Vector3 _stepAxis;
+    [NotCopied] private float _stepVelocity;
+    [NotCopied] private Quaternion _step;
 
     /// <summary>Turns per second, signed.</summary>
     public float Velocity => _velocity;
@@ -35,9 +39,23 @@ public sealed class RotateAnim : SceneComponent
         };
     }
 
-    protected override void Update() => Transform.Rotation = RotationAfter(Time.DeltaTime);
+    protected override void Update()
+    {
+        float seconds = Time.DeltaTime;
+        // Frames of the same length turn by the same step: worked out again only when the length, the axis or the speed changes.
+        if (!SameBits.Of(seconds, _stepSeconds) || !SameBits.Of(_axis, _stepAxis) || !SameBits.Of(_velocity, _stepVelocity))
+        {
+            _stepSeconds = seconds;
+            _stepAxis = _axis;
+            _stepVelocity = _velocity;
+            _step = TurnAfter(seconds);
+        }
+        Transform.Rotation = _step * Transform.Rotation;
+    }
 
     /// <summary>The rotation this component gives its object <paramref name="seconds"/> from now.</summary>
-    public Quaternion RotationAfter(float seconds) =>
-        Rotations.AngleAxis(_velocity * 360f * seconds, _axis) * Transform.Rotation;
+    public Quaternion RotationAfter(float seconds) => TurnAfter(seconds) * Transform.Rotation;
+
+    /// <summary>The turn this component adds to its object's rotation over <paramref name="seconds"/>.</summary>
+    public Quaternion TurnAfter(float seconds) => Rotations.AngleAxis(_velocity * 360f * seconds, _axis);
 }

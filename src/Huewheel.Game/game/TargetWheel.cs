@@ -27,6 +27,9 @@ public sealed class TargetWheel : SceneComponent
     [NotCopied] private TileTween[] _introTweens = [];
     [NotCopied] private TilePop[] _popTweens = [];
     [NotCopied] private readonly IntroSequence _intro;
+    [NotCopied] private float _tiltX = float.NaN;
+    [NotCopied] private float _tiltY = float.NaN;
+    [NotCopied] private Quaternion _tilt;
 
     public TargetWheel() => _intro = new IntroSequence(this);
 
@@ -54,8 +57,16 @@ public sealed class TargetWheel : SceneComponent
         set
         {
             _angle = value;
-            var euler = Transform.EulerAngles;
-            Transform.EulerAngles = new Vector3(euler.X, euler.Y, value);
+            // Only z changes here: the other two angles are read without the roll, and their part of the
+            // rotation is made again only when they come out different.
+            var euler = Rotations.ToEuler(Transform.Rotation, withRoll: false);
+            if (!SameBits.Of(euler.X, _tiltX) || !SameBits.Of(euler.Y, _tiltY))
+            {
+                _tiltX = euler.X;
+                _tiltY = euler.Y;
+                _tilt = Rotations.PitchThenYaw(euler.X, euler.Y);
+            }
+            Transform.Rotation = _tilt * Rotations.Roll(value);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Game;
 /// it was. Progress moves from 0 to 1 at 1.7 a second, step for step as the float move-towards sequence does
 /// (the first step at once, the last exactly 1), without allocating.
 /// </summary>
-internal sealed class TilePop : IEnumerator<Wait>
+internal sealed class TilePop : HandWrittenSequence
 {
     private const float SPEED = 1.7f;
     private static readonly Vector3 s_peak = new(1.3f);
@@ -22,10 +22,6 @@ internal sealed class TilePop : IEnumerator<Wait>
     /// <summary>Between <see cref="Begin"/> and the end (or a stop) of the sequence it drives.</summary>
     public bool Running { get; private set; }
 
-    public Wait Current => Wait.NextFrame;
-
-    object System.Collections.IEnumerator.Current => Current;
-
     public TilePop Begin(Transform tile)
     {
         _tile = tile;
@@ -36,7 +32,8 @@ internal sealed class TilePop : IEnumerator<Wait>
         return this;
     }
 
-    public bool MoveNext()
+    // Every step waits for the next frame, the wait it starts with.
+    public override bool MoveNext()
     {
         if (_done) return false;
         float maxDelta = SPEED * Time.DeltaTime;
@@ -69,7 +66,7 @@ internal sealed class TilePop : IEnumerator<Wait>
         }
     }
 
-    public void Reset() => _value = 0f;
+    public override void Reset() => _value = 0f;
 
-    public void Dispose() => Running = false;
+    protected override void OnDisposed() => Running = false;
 }

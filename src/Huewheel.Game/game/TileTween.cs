@@ -7,7 +7,7 @@ namespace Game;
 /// One tile's intro pop as a reusable sequence: progress runs from 0 to 1 at a constant speed, one step a
 /// frame and the first at once, exactly as the float move-towards sequence does, without allocating.
 /// </summary>
-internal sealed class TileTween : IEnumerator<Wait>
+internal sealed class TileTween : HandWrittenSequence
 {
     private static readonly Vector3 s_peak = new(1.1f);
 
@@ -16,10 +16,6 @@ internal sealed class TileTween : IEnumerator<Wait>
     private float _speed;
     private float _progress;
     private bool _done;
-
-    public Wait Current => Wait.NextFrame;
-
-    object System.Collections.IEnumerator.Current => Current;
 
     public TileTween Begin(Transform tile, Vector3 endScale, float speed)
     {
@@ -31,7 +27,8 @@ internal sealed class TileTween : IEnumerator<Wait>
         return this;
     }
 
-    public bool MoveNext()
+    // Every step waits for the next frame, the wait it starts with.
+    public override bool MoveNext()
     {
         if (_done) return false;
         _progress = MathF.Min(1f, _progress + (_speed * Time.DeltaTime));
@@ -44,9 +41,5 @@ internal sealed class TileTween : IEnumerator<Wait>
         ? Vector3.Lerp(Vector3.Zero, s_peak, 2f * p)
         : Vector3.Lerp(s_peak, _endScale, 2f * (p - 0.5f));
 
-    public void Reset() => _progress = 0f;
-
-    public void Dispose()
-    {
-    }
+    public override void Reset() => _progress = 0f;
 }

@@ -102,10 +102,10 @@ public sealed partial class UIManager
         }
 
         /// <summary>A stop in the slow motion gives full speed back, as the iterator's finally block did.</summary>
-        public override void Dispose()
+        protected override void OnDisposed()
         {
             RestoreTimeScale();
-            base.Dispose();
+            base.OnDisposed();
         }
     }
 }

@@ -205,6 +205,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AComponentLeavingAPhaseAfterAnotherJoinedAndGrewItsList_DoesNotRunInIt()
+    {
+        var scene = new TestScene();
+        var a = scene.CreateRecorded("A");
+        var b = scene.CreateRecorded("B");
+        // Eight hooks fill the list's first arrays exactly, so the one joining below makes it grow mid-walk.
+        var others = Enumerable.Range(0, 6).Select(i => scene.CreateRecorded("X" + i)).ToList();
+        scene.Step();
+        foreach (var other in others) other.Enabled = false;
+        scene.Log.Clear();
+
+        a.WhenUpdate = _ =>
+        {
+            a.WhenUpdate = null;
+            others[0].Enabled = true;
+            b.Enabled = false;
+        };
+        scene.Step();
+
+        Assert.Equal(["A.Update", "X0.OnEnable", "B.OnDisable", "A.LateUpdate", "X0.LateUpdate"], scene.Log.Without("FixedUpdate"));
+        scene.Log.Clear();
+        scene.Step();
+        Assert.Equal(["A.Update", "X0.Update", "A.LateUpdate", "X0.LateUpdate"], scene.Log.Without("FixedUpdate"));
+    }
+
+    [Fact]
     public void ComponentThatTogglesItselfInStart_UpdatesOncePerFrame()
     {
         var scene = new TestScene();

@@ -43,6 +43,40 @@ public class DecorativeMotionTests
     }
 
     [Fact]
+    public void A_spin_follows_a_change_of_frame_time_or_axis_at_once()
+    {
+        var scene = new GameTestScene(frameTime: 0.1f);
+        var spinner = new SceneObject("Spinner");
+        spinner.SetActive(false);
+        var spin = spinner.AddComponent<RotateAnim>();
+        spin._direction = RotateAnim.Direction.Clockwise;
+        spin._minAndMaxMag = new Vector2(0.25f, 0.25f);
+        spinner.SetActive(true);
+        var twin = new SceneObject("Twin").AddComponent<PlainSpin>();
+        twin.Velocity = spin.Velocity;
+
+        for (int frame = 0; frame < 9; frame++)
+        {
+            // Three frames as they come, three at half speed, three about another axis.
+            Time.TimeScale = frame is >= 3 and < 6 ? 0.5f : 1f;
+            if (frame == 6) spin._axis = twin.Axis = new Vector3(1f, 1f, 0f);
+
+            scene.Step();
+
+            Assert.True(SameBits.Of(twin.Transform.Rotation, spinner.Transform.Rotation), $"frame {frame}: {spinner.Transform.Rotation} against {twin.Transform.Rotation}");
+        }
+    }
+
+    /// <summary>A spin worked out afresh every frame.</summary>
+    private sealed class PlainSpin : SceneComponent
+    {
+        public float Velocity;
+        public Vector3 Axis = Vector3.UnitY;
+
+        protected override void Update() => Transform.Rotation = Rotations.AngleAxis(Velocity * 360f * Time.DeltaTime, Axis) * Transform.Rotation;
+    }
+
+    [Fact]
     public void A_swing_places_its_object_by_the_sine_of_its_phase_in_radians_and_foresees_its_place()
     {
         var scene = new GameTestScene(frameTime: 0.1f);

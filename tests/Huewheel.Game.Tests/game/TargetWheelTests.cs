@@ -31,6 +31,34 @@ public class TargetWheelTests
     }
 
     [Fact]
+    public void Turning_a_tilted_wheel_keeps_its_other_two_angles_to_the_last_bit_even_when_the_tilt_changes()
+    {
+        var scene = new LevelScene(stages: ["Open"]);
+        var wheel = scene.Wheel(0);
+        // A twin under the same parent, turned the plain way: read all three angles, write them back with a new z.
+        var twin = new SceneObject("Twin").Transform;
+        twin.SetParent(wheel.Transform.Parent, worldPositionStays: false);
+        wheel.Transform.EulerAngles = new Vector3(12f, -33f, 5f);
+        twin.Rotation = wheel.Transform.Rotation;
+
+        for (int i = 0; i < 40; i++)
+        {
+            if (i == 20)
+            {
+                // Someone else tilts the wheel: the turn must follow the new tilt at once.
+                wheel.Transform.EulerAngles = new Vector3(-7f, 80f, wheel.Angle);
+                twin.Rotation = wheel.Transform.Rotation;
+            }
+            float angle = -7.5f * i;
+            wheel.Angle = angle;
+            var euler = twin.EulerAngles;
+            twin.EulerAngles = new Vector3(euler.X, euler.Y, angle);
+
+            Assert.True(SameBits.Of(twin.Rotation, wheel.Transform.Rotation), $"turn {i}: {wheel.Transform.Rotation} against {twin.Rotation}");
+        }
+    }
+
+    [Fact]
     public void The_intro_pops_the_tiles_in_one_after_another_and_leaves_them_at_full_size()
     {
         var scene = new LevelScene(stages: ["Mill"]);

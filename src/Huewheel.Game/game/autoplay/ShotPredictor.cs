@@ -21,7 +21,23 @@ internal sealed class ShotPredictor
     private readonly List<TrackedCollider> _colliders = new(32);
     private Quaternion[] _rotations = new Quaternion[8 * MAX_FRAMES];
     private Vector3[] _positions = new Vector3[8 * MAX_FRAMES];
-    private bool[] _posed = new bool[8 * MAX_FRAMES];
+    // A pose is this call's when its stamp is the call's: nothing to clear between calls.
+    private int[] _posedAt = new int[8 * MAX_FRAMES];
+    private int _stamp;
+
+    // A spin's turn over the coming frames depends only on the frame time, so it outlives the call.
+    private Quaternion[] _turns = new Quaternion[8 * MAX_FRAMES];
+    private bool[] _turnKnown = new bool[8 * MAX_FRAMES];
+    private float _turnFrameTime = float.NaN;
+    // Each spin's axis and speed the kept turns were worked out with (arrays: see ShotPath).
+    private Vector3[] _turnAxes = new Vector3[16];
+    private float[] _turnVelocities = new float[16];
+    private int _turnMovers = -1;
+
+    private readonly ShotPath _path = new();
+
+    // The stretch where the last call met an obstacle, or -1.
+    private int _blockedAt = -1;
 
     public int ColliderCount => _colliders.Count;
 
@@ -40,12 +56,16 @@ internal sealed class ShotPredictor
         }
         _found.Clear();
         int needed = Math.Max(1, _movers.Count) * MAX_FRAMES;
-        if (_posed.Length < needed)
+        if (_posedAt.Length < needed)
         {
             _rotations = new Quaternion[needed];
             _positions = new Vector3[needed];
-            _posed = new bool[needed];
+            _posedAt = new int[needed];
+            _turns = new Quaternion[needed];
+            _turnKnown = new bool[needed];
         }
+        _turnFrameTime = float.NaN;
+        _path.Forget();
     }
 
     /// <param name="origin">Where the ball appears.</param>
@@ -61,25 +81,75 @@ internal sealed class ShotPredictor
         float frameTime, double debt, float fixedStep, float margin)
     {
         if (_colliders.Count == 0) return true;
-        Array.Clear(_posed, 0, _movers.Count * MAX_FRAMES);
+        NextStamp();
+        if (!TurnsStillHold(frameTime)) Array.Clear(_turnKnown);
+        var path = _path;
+        path.Follow(origin, direction, ballRadius + margin, hitDistance, speed * fixedStep, _colliders);
 
         // The next frame's steps run before its update, so before the ball exists.
         debt = Steps(debt + frameTime, fixedStep, out _);
-        float travelled = 0f;
-        float stepLength = speed * fixedStep;
-        for (int frame = 2; frame < MAX_FRAMES && travelled < hitDistance; frame++)
+        // An obstacle in the way is most likely still in the way a frame later, where it was met last time:
+        // looking there first finds it at once, and the answer is the same, as every stretch is looked at otherwise.
+        if (_blockedAt >= 0 && FrameOf(_blockedAt, debt, frameTime, fixedStep) is var blockedFrame and >= 0 && Touches(_blockedAt, blockedFrame, frameTime))
+            return false;
+        int piece = 0;
+        for (int frame = 2; frame < MAX_FRAMES && path.Reaches(piece); frame++)
         {
             debt = Steps(debt + frameTime, fixedStep, out int steps);
-            for (int s = 0; s < steps && travelled < hitDistance; s++)
+            for (int s = 0; s < steps && path.Reaches(piece); s++, piece++)
             {
-                float next = MathF.Min(travelled + stepLength, hitDistance);
-                var path = new PathPiece(origin, direction, travelled, next, ballRadius + margin);
-                // Within a step each obstacle sweeps from where the update before last left it to where the last one did.
-                if (Touches(path, frame - 1, frameTime) || Touches(path, frame - 2, frameTime)) return false;
-                travelled = next;
+                if (!Touches(piece, frame, frameTime)) continue;
+                _blockedAt = piece;
+                return false;
             }
         }
+        _blockedAt = -1;
         return true;
+    }
+
+    /// <summary>The frame whose steps fly stretch <paramref name="piece"/>, as the walk above meets it; -1 when the walk never gets there.</summary>
+    private int FrameOf(int piece, double debt, float frameTime, float fixedStep)
+    {
+        int reached = 0;
+        for (int frame = 2; frame < MAX_FRAMES && _path.Reaches(reached); frame++)
+        {
+            debt = Steps(debt + frameTime, fixedStep, out int steps);
+            for (int s = 0; s < steps && _path.Reaches(reached); s++, reached++)
+            {
+                if (reached == piece) return frame;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Whether the kept turns are still those of this frame time and of each spin's axis and speed; takes them as they are now.</summary>
+    private bool TurnsStillHold(float frameTime)
+    {
+        bool hold = SameBits.Of(frameTime, _turnFrameTime) && _turnMovers == _movers.Count;
+        _turnFrameTime = frameTime;
+        if (_turnAxes.Length < _movers.Count)
+        {
+            _turnAxes = new Vector3[_movers.Count];
+            _turnVelocities = new float[_movers.Count];
+        }
+        _turnMovers = _movers.Count;
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            if (_movers[i].Rotate is not { } rotate) continue;
+            if (SameBits.Of(rotate.Axis, _turnAxes[i]) && SameBits.Of(rotate.Velocity, _turnVelocities[i])) continue;
+            _turnAxes[i] = rotate.Axis;
+            _turnVelocities[i] = rotate.Velocity;
+            hold = false;
+        }
+        return hold;
+    }
+
+    private void NextStamp()
+    {
+        if (++_stamp != 0) return;
+        // Once in four billion calls the stamps come round: start them afresh.
+        Array.Clear(_posedAt);
+        _stamp = 1;
     }
 
     private static double Steps(double debt, float fixedStep, out int steps)
@@ -94,60 +164,98 @@ internal sealed class ShotPredictor
         return debt;
     }
 
-    // No precompiled image can hold this method (the vector lerp it inlines passes vectors whose layout a newer
-    // runtime may change), so it is compiled once, optimised, instead of running unoptimised through the first levels.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool Touches(in PathPiece path, int frame, float frameTime)
+    /// <summary>Whether the ball, over stretch <paramref name="piece"/> of its path in a step of <paramref name="frame"/>, touches an enemy.</summary>
+    private bool Touches(int piece, int frame, float frameTime)
     {
-        var a = path.A;
-        var b = path.B;
-        int samples = path.Samples;
-        float reach = path.Reach;
-        float nearZ = path.NearZ;
-        float farZ = path.FarZ;
+        // Only the pieces whose band of depth this stretch of path comes near; most stretches have none.
+        var near = _path.Near;
+        int from = _path.NearFrom(piece);
+        int words = _path.Words;
+        ulong any = 0;
+        for (int word = 0; word < words; word++) any |= near[from + word];
+        if (any == 0) return false;
+
+        ref readonly var path = ref _path.Piece(piece);
         var colliders = CollectionsMarshal.AsSpan(_colliders);
-        for (int i = 0; i < colliders.Length; i++)
+        for (int word = 0; word < words; word++)
         {
-            ref readonly var tracked = ref colliders[i];
-            // Most pieces keep to a thin band of depth that most of the flight never comes near.
-            if (farZ < tracked.MinZ || nearZ > tracked.MaxZ || !tracked.Collider.IsActiveAndEnabled) continue;
-            Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);
-            var centre = moverPosition + Vector3.Transform(tracked.RelativeCentre, moverRotation);
-            if (DistanceToSegment(centre, a, b) > tracked.BoundingRadius + reach) continue;
-            var rotation = moverRotation * tracked.RelativeRotation;
-            for (int k = 0; k <= samples; k++)
+            for (ulong bits = near[from + word]; bits != 0; bits &= bits - 1)
             {
-                var point = Vector3.Lerp(a, b, k / (float)samples);
-                if (Distance(tracked, centre, rotation, point) < reach) return true;
+                ref readonly var tracked = ref colliders[(word * 64) + BitOperations.TrailingZeroCount(bits)];
+                if (!tracked.Collider.IsActiveAndEnabled) continue;
+                // Within a step each obstacle sweeps from where the update before last left it to where the last one did.
+                if (TouchesAt(path, tracked, frame - 1, frameTime) || TouchesAt(path, tracked, frame - 2, frameTime)) return true;
             }
         }
         return false;
     }
 
+    private bool TouchesAt(in PathPiece path, in TrackedCollider tracked, int frame, float frameTime)
+    {
+        Pose(tracked.Mover, frame, frameTime, out var moverRotation, out var moverPosition);
+        var centre = moverPosition + Vector3.Transform(tracked.RelativeCentre, moverRotation);
+        if (DistanceToSegment(centre, path.A, path.B) > tracked.BoundingRadius + path.Reach) return false;
+        var rotation = moverRotation * tracked.RelativeRotation;
+        return AnySampleWithin(tracked, centre, rotation, path.A, path.B, path.Samples, path.Reach);
+    }
+
     private void Pose(int mover, int frame, float frameTime, out Quaternion rotation, out Vector3 position)
     {
         int index = (mover * MAX_FRAMES) + frame;
-        if (!_posed[index])
+        if (_posedAt[index] != _stamp)
         {
-            _movers[mover].PoseAfter(frame, frameTime, out _rotations[index], out _positions[index]);
-            _posed[index] = true;
+            var carrier = _movers[mover];
+            if (frame != 0 && carrier.Rotate is { } rotate)
+            {
+                if (!_turnKnown[index])
+                {
+                    _turns[index] = rotate.TurnAfter(frame * frameTime);
+                    _turnKnown[index] = true;
+                }
+                _rotations[index] = _turns[index] * carrier.Transform.Rotation;
+                _positions[index] = carrier.Transform.Position;
+            }
+            else
+            {
+                carrier.PoseAfter(frame, frameTime, out _rotations[index], out _positions[index]);
+            }
+            _posedAt[index] = _stamp;
         }
         rotation = _rotations[index];
         position = _positions[index];
     }
 
-    private static float Distance(in TrackedCollider tracked, Vector3 centre, Quaternion rotation, Vector3 point)
+    /// <summary>Whether a sample along the stretch from <paramref name="a"/> to <paramref name="b"/> comes within <paramref name="reach"/> of the collider.</summary>
+    // No precompiled image can hold this method (the vector lerp it inlines passes vectors whose layout a newer
+    // runtime may change), so it is compiled once, optimised, instead of running unoptimised through the first levels.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool AnySampleWithin(in TrackedCollider tracked, Vector3 centre, Quaternion rotation, Vector3 a, Vector3 b, int samples, float reach)
     {
         switch (tracked.Shape)
         {
             case PartShape.Sphere:
-                return Vector3.Distance(point, centre) - tracked.Radius;
+                for (int k = 0; k <= samples; k++)
+                {
+                    if (Vector3.Distance(Vector3.Lerp(a, b, k / (float)samples), centre) - tracked.Radius < reach) return true;
+                }
+                return false;
             case PartShape.Capsule:
                 var axis = Vector3.Transform(tracked.Axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, rotation);
-                return DistanceToSegment(point, centre - (axis * tracked.HalfSegment), centre + (axis * tracked.HalfSegment)) - tracked.Radius;
+                var from = centre - (axis * tracked.HalfSegment);
+                var to = centre + (axis * tracked.HalfSegment);
+                for (int k = 0; k <= samples; k++)
+                {
+                    if (DistanceToSegment(Vector3.Lerp(a, b, k / (float)samples), from, to) - tracked.Radius < reach) return true;
+                }
+                return false;
             default:
-                var local = Vector3.Transform(point - centre, Quaternion.Conjugate(rotation));
-                return Vector3.Max(Vector3.Abs(local) - tracked.HalfExtents, Vector3.Zero).Length();
+                var inverse = Quaternion.Conjugate(rotation);
+                for (int k = 0; k <= samples; k++)
+                {
+                    var local = Vector3.Transform(Vector3.Lerp(a, b, k / (float)samples) - centre, inverse);
+                    if (Vector3.Max(Vector3.Abs(local) - tracked.HalfExtents, Vector3.Zero).Length() < reach) return true;
+                }
+                return false;
         }
     }
 
