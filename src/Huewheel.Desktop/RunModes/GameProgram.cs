@@ -150,7 +150,9 @@ internal static class GameProgram
         {
             using var results = new LevelResults(engine, engine.Services.Preferences, output);
             // What the window readies under its splash, readied before the first frame: the figures are the frames'.
+            var code = CodePreparation.Start(CodePreparation.Game, error);
             GameScenes.PrepareLevel(engine);
+            code.Wait();
             long start = Stopwatch.GetTimestamp();
             int frames = host.Run(options.Frames ?? int.MaxValue, () => results.Count >= levels);
             output.WriteLine(results.Summary(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, ads));

@@ -272,6 +272,13 @@ public sealed class Animator : SceneComponent
     }
 
     /// <summary>Lines the runtime state up with the controller: a new controller starts afresh, new parameters get their defaults.</summary>
+    private static T[] Grown<T>(T[] values, int length)
+    {
+        var grown = new T[length];
+        Array.Copy(values, grown, Math.Min(values.Length, length));
+        return grown;
+    }
+
     private AnimatorController? Bind()
     {
         var controller = _controller;
@@ -301,8 +308,9 @@ public sealed class Animator : SceneComponent
         var parameters = controller.Parameters;
         if (_boundParameterCount != parameters.Count)
         {
-            Array.Resize(ref _floats, parameters.Count);
-            Array.Resize(ref _ints, parameters.Count);
+            // Copied by hand: the framework's generic resize of a float array is compiled at the level's first animator.
+            _floats = Grown(_floats, parameters.Count);
+            _ints = Grown(_ints, parameters.Count);
             for (int i = _boundParameterCount; i < parameters.Count; i++)
             {
                 _floats[i] = parameters[i].DefaultValue;

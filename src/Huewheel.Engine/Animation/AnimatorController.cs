@@ -69,11 +69,12 @@ public sealed class AnimatorController
         return transition;
     }
 
-    public AnimatorState? FindState(int nameHash) => _statesByHash.GetValueOrDefault(nameHash);
+    // TryGetValue, not the generic GetValueOrDefault extension: that one has no precompiled code for an int key.
+    public AnimatorState? FindState(int nameHash) => _statesByHash.TryGetValue(nameHash, out var state) ? state : null;
 
     public AnimatorState? FindState(string name) => FindState(Animator.StringToHash(name));
 
-    public AnimatorParameter? FindParameter(int nameHash) => _parametersByHash.GetValueOrDefault(nameHash);
+    public AnimatorParameter? FindParameter(int nameHash) => _parametersByHash.TryGetValue(nameHash, out var parameter) ? parameter : null;
 
     public AnimatorParameter? FindParameter(string name) => FindParameter(Animator.StringToHash(name));
 

@@ -38,9 +38,11 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     /// <summary>The first skin with this id, or the empty record.</summary>
     public static PlayerSkin GetSkinById(string id)
     {
-        foreach (var skin in PlayerSkins)
+        // By index: the skins' enumerator is the framework's generic one over a struct, compiled at its first use.
+        var skins = PlayerSkins;
+        for (int i = 0; i < skins.Count; i++)
         {
-            if (skin.id == id) return skin;
+            if (skins[i].id == id) return skins[i];
         }
         return default;
     }

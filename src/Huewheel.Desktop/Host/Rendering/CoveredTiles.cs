@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Huewheel.Desktop.Host;
 
@@ -80,10 +81,10 @@ internal sealed class CoveredTiles
             int count = 0;
             for (int i = 0; i < screen.Length; i++)
             {
-                if (Crossing(screen[i], screen[(i + 1) % screen.Length], bottom, top) is { } x) crossings[count++] = (x.From - Margin, x.To + Margin);
+                if (Crossing(screen[i], screen[(i + 1) % screen.Length], bottom, top, out float left, out float right)) crossings[count++] = (left - Margin, right + Margin);
             }
             var runs = crossings[..count];
-            runs.Sort();
+            SortByFrom(runs);
             float from = float.NegativeInfinity;
             for (int i = 0; i <= count; i++)
             {
@@ -121,16 +122,35 @@ internal sealed class CoveredTiles
     }
 
     /// <summary>The x range of the part of an edge between two heights, or null if it stays outside them.</summary>
-    private static (float From, float To)? Crossing(Vector2 a, Vector2 b, float bottom, float top)
+    // No precompiled image can hold this method (the vector lerp it takes in passes vectors whose layout a newer
+    // runtime may change), so it is compiled once, optimised, when the code is readied under the splash.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Crossing(Vector2 a, Vector2 b, float bottom, float top, out float from, out float to)
     {
         if (a.Y > b.Y) (a, b) = (b, a);
-        if (b.Y < bottom || a.Y > top) return null;
+        from = to = 0f;
+        if (b.Y < bottom || a.Y > top) return false;
         Vector2 start = a, end = b;
         if (b.Y != a.Y)
         {
             if (a.Y < bottom) start = Vector2.Lerp(a, b, (bottom - a.Y) / (b.Y - a.Y));
             if (b.Y > top) end = Vector2.Lerp(a, b, (top - a.Y) / (b.Y - a.Y));
         }
-        return (MathF.Min(start.X, end.X), MathF.Max(start.X, end.X));
+        from = MathF.Min(start.X, end.X);
+        to = MathF.Max(start.X, end.X);
+        return true;
+    }
+
+    // A face's few crossings in a row, in the order a sort of the pairs gives; the framework's sort of them is
+    // generic code over a value type, compiled in the first frame that draws a level.
+    private static void SortByFrom(Span<(float From, float To)> runs)
+    {
+        for (int i = 1; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            int j = i - 1;
+            for (; j >= 0 && (runs[j].From > run.From || (runs[j].From == run.From && runs[j].To > run.To)); j--) runs[j + 1] = runs[j];
+            runs[j + 1] = run;
+        }
     }
 }

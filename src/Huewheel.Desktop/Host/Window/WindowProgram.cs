@@ -78,6 +78,8 @@ internal static class WindowProgram
                 ToggleSound = () => AudioManager.IsSoundEnable = !AudioManager.IsSoundEnable,
                 AfterFirstFrame = () =>
                 {
+                    // The splash's frames are the code's time to get ready; nothing waits for it.
+                    _ = CodePreparation.Start(CodePreparation.Window, error);
                     textures.LoadAll();
                     parts.Ui.PreloadFonts();
                     parts.Scene.WarmUp();

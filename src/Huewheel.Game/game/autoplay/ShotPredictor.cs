@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Huewheel.Engine;
 
@@ -225,6 +226,9 @@ internal sealed class ShotPredictor
     }
 
     /// <summary>Whether a sample along the stretch from <paramref name="a"/> to <paramref name="b"/> comes within <paramref name="reach"/> of the collider.</summary>
+    // No precompiled image can hold this method (the vector lerp it inlines passes vectors whose layout a newer
+    // runtime may change), so it is compiled once, optimised, instead of running unoptimised through the first levels.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool AnySampleWithin(in TrackedCollider tracked, Vector3 centre, Quaternion rotation, Vector3 a, Vector3 b, int samples, float reach)
     {
         switch (tracked.Shape)
