@@ -28,6 +28,12 @@ public interface IPreferenceStore : IDisposable
     void Flush();
 
     /// <summary>
+    /// Counts the changes since the store opened, each write or delete that changes a value one, so a reader can keep a
+    /// value until the count moves; null for a store that keeps no count, whose values must be read each time.
+    /// </summary>
+    long? ChangeCount => null;
+
+    /// <summary>
     /// True while the latest change is neither durable nor known to have failed, so a result shown now could still
     /// be lost. A store that keeps nothing on disk is never pending.
     /// </summary>

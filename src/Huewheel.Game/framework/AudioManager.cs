@@ -2,6 +2,7 @@
 
 using System.Numerics;
 using Huewheel.Engine;
+using Huewheel.Engine.Storage;
 
 /// <summary>The player's sound switch, kept in the preference store, and one-shot clips on throw-away sources.</summary>
 public sealed class AudioManager : Singleton<AudioManager>
@@ -32,10 +33,27 @@ public sealed class AudioManager : Singleton<AudioManager>
         return holder;
     }
 
+    // The music reads the switch every frame: the stored value is read again only once the store has changed.
+    // Per thread, as the current engine is.
+    [ThreadStatic] private static IPreferenceStore? t_readFrom;
+    [ThreadStatic] private static long t_readAtChange;
+    [ThreadStatic] private static bool t_soundEnable;
+
     /// <summary>On unless the stored value says otherwise; a write of the current value does nothing.</summary>
     public static bool IsSoundEnable
     {
-        get => PrefManager.GetBool(SOUND_KEY, true);
+        get
+        {
+            var store = PrefManager.Store;
+            if (store.ChangeCount is not { } changes) return PrefManager.GetBool(SOUND_KEY, true);
+            if (store != t_readFrom || changes != t_readAtChange)
+            {
+                t_soundEnable = PrefManager.GetBool(SOUND_KEY, true);
+                t_readFrom = store;
+                t_readAtChange = changes;
+            }
+            return t_soundEnable;
+        }
         set
         {
             if (value == IsSoundEnable) return;

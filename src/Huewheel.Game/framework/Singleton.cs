@@ -1,5 +1,6 @@
 #pragma warning disable CA1050 // Global namespace on purpose: the game's services are called without a using.
 
+using System.Runtime.CompilerServices;
 using Huewheel.Engine;
 
 /// <summary>
@@ -15,10 +16,14 @@ public abstract class Singleton<T> : SceneComponent where T : Singleton<T>
     /// The live instance, or none. One left behind by an engine that is no longer running (an earlier test's)
     /// or already destroyed counts as none, so no one reaches into a dead scene.
     /// </summary>
-    public static T? Instance =>
-        s_instance is { IsDestroyed: false } instance && instance.SceneObject.Engine is { } engine && engine == GameEngine.Current
+    // Inlined where T is known, the instance is read straight from its own static rather than through shared generic code.
+    public static T? Instance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => s_instance is { IsDestroyed: false } instance && instance.SceneObject.Engine is { } engine && engine == GameEngine.Current
             ? instance
             : null;
+    }
 
     protected override void Awake()
     {

@@ -67,6 +67,11 @@ public sealed class DynamicTileCreator : SceneComponent
     /// <summary>More tiles than a run ever has laid at once: the tile list and the children keep room for them from the start.</summary>
     private const int TILE_ROOM = 64;
 
+    // The level's end stops every track; the list spares it a walk over the whole scene.
+    protected override void Awake() => SceneObject.Engine?.Enlist(this);
+
+    protected override void OnDestroy() => SceneObject.Engine?.Withdraw(this);
+
     protected override void Start()
     {
         if (_templateSelector is null) Log.Error("Prefab Selector is not assigned");

@@ -12,6 +12,14 @@ public sealed class AutoplayButtons : SceneComponent
 {
     public const float REACTION_SECONDS = 0.4f;
 
+    // The buttons it looks for, by panel and name: a panel's tree is walked again only when the one found last has left it.
+    private const int KNOWN_BUTTONS = 8;
+
+    [NotCopied] private readonly Transform?[] _knownPanels = new Transform?[KNOWN_BUTTONS];
+    [NotCopied] private readonly string?[] _knownNames = new string?[KNOWN_BUTTONS];
+    [NotCopied] private readonly SceneObject?[] _knownButtons = new SceneObject?[KNOWN_BUTTONS];
+    [NotCopied] private int _knownCount;
+
     private Button? _target;
     private float _waited;
 
@@ -62,7 +70,35 @@ public sealed class AutoplayButtons : SceneComponent
 
     private static bool IsUp(ShowHidable? panel) => panel is { IsDestroyed: false, CurrentShowState: ShowState.Show } && panel.SceneObject.ActiveInHierarchy;
 
-    private static Button? Clickable(SceneComponent panel, string name) => Clickable(FindDeep(panel.Transform, name));
+    private Button? Clickable(SceneComponent panel, string name) => Clickable(FindInPanel(panel.Transform, name));
+
+    private SceneObject? FindInPanel(Transform panel, string name)
+    {
+        int slot = 0;
+        while (slot < _knownCount && !(_knownPanels[slot] == panel && string.Equals(_knownNames[slot], name, StringComparison.Ordinal))) slot++;
+        if (slot < _knownCount && _knownButtons[slot] is { } known && StillIn(known, panel, name)) return known;
+        var found = FindDeep(panel, name);
+        if (slot == _knownCount)
+        {
+            if (slot == KNOWN_BUTTONS) return found;
+            _knownCount++;
+        }
+        _knownPanels[slot] = panel;
+        _knownNames[slot] = name;
+        _knownButtons[slot] = found;
+        return found;
+    }
+
+    // Names are unique within a panel, so the one found last is the one a walk would find while it stays there.
+    private static bool StillIn(SceneObject obj, Transform panel, string name)
+    {
+        if (obj.IsDestroyed || obj.Name != name) return false;
+        for (var parent = obj.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == panel) return true;
+        }
+        return false;
+    }
 
     private static Button? Clickable(SceneObject? obj)
     {

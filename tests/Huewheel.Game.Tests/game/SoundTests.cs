@@ -67,4 +67,45 @@ public class SoundTests
         Assert.Equal(1f, pitches[10]);
         Assert.True(pitches[..10].Zip(pitches[1..10]).All(p => p.Second > p.First));
     }
+
+    public static TheoryData<string> StoreChanges => ["key written", "key deleted", "store cleared", "store swapped", "save loaded"];
+
+    // The music reads the switch every frame; a change made past the switch must still be heard in the next frame.
+    [Theory]
+    [MemberData(nameof(StoreChanges))]
+    public void The_music_follows_a_change_made_straight_to_the_store_in_the_next_frame(string change)
+    {
+        using var flow = new global::Huewheel.Game.Tests.ui.flow.FlowScene();
+        var engine = flow.Scene.Engine;
+        var folder = Directory.CreateTempSubdirectory("huewheel-sound-").FullName;
+        try
+        {
+            global::AudioManager.IsSoundEnable = false;
+            flow.Scene.Step();
+            Assert.Null(engine.Audio.Music);
+            var store = engine.Services.Preferences;
+            switch (change)
+            {
+                case "key written": store.SetInt(global::PrefKeys.IS_SOUND_ENABLE, 1); break;
+                case "key deleted": store.DeleteKey(global::PrefKeys.IS_SOUND_ENABLE); break;
+                case "store cleared": store.DeleteAll(); break;
+                case "store swapped": engine.Services.Preferences = new Huewheel.Engine.Storage.MemoryPreferenceStore(); break;
+                default:
+                    using (var saved = Huewheel.Engine.Storage.FilePreferenceStore.Open(folder)) saved.SetInt(global::PrefKeys.IS_SOUND_ENABLE, 1);
+                    engine.Services.Preferences = Huewheel.Engine.Storage.FilePreferenceStore.Open(folder);
+                    break;
+            }
+            flow.Scene.Step();
+            Assert.Same(GameSounds.Music, engine.Audio.Music);
+
+            engine.Services.Preferences.SetInt(global::PrefKeys.IS_SOUND_ENABLE, 0);
+            flow.Scene.Step();
+            Assert.Null(engine.Audio.Music);
+            if (change == "save loaded") engine.Services.Preferences.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
