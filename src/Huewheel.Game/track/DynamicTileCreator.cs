@@ -51,6 +51,8 @@ public sealed class DynamicTileCreator : SceneComponent
 
     public void StartCreating()
     {
+        // Started before it ever woke (switched off from the start): the level's end must still find it.
+        SceneObject.Engine?.Enlist(this);
         IsCreating = true;
         UpdateTrack();
     }

@@ -40,6 +40,10 @@ public class CourseFloorTests
         Assert.Equal(3, generators.Count);
         Assert.All(generators, g => Assert.True(g.IsCreating));
         resting.SceneObject.SetActive(false);
+        // And one started while switched off before it ever woke: it must be stopped too.
+        var unwoken = AddGenerator(scene, "Unwoken track", wake: false);
+        unwoken.StartCreating();
+        generators.Add(unwoken);
 
         scene.StartPlay();
         for (int i = 0; i < scene.Level.TotalStage; i++)
@@ -56,7 +60,7 @@ public class CourseFloorTests
         Assert.Equal(counts, generators.Select(g => g.Tiles.Count));
     }
 
-    private static DynamicTileCreator AddGenerator(LevelScene scene, string name)
+    private static DynamicTileCreator AddGenerator(LevelScene scene, string name, bool wake = true)
     {
         var obj = new SceneObject(name);
         obj.SetActive(false);
@@ -66,7 +70,7 @@ public class CourseFloorTests
         creator._templateSelector = selector;
         creator._startPointTrans = obj.Transform;
         creator._targetTransform = scene.Player.Transform;
-        obj.SetActive(true);
+        obj.SetActive(wake);
         return creator;
     }
 }
