@@ -15,7 +15,6 @@ public sealed partial class GameEngine
     private readonly HookList _lateUpdates = new();
     private readonly HookList _animated = new();
     private readonly List<SceneComponent> _startQueue = [];
-    private readonly EnlistedComponents _enlisted = new();
 
     public GameEngine(int seed = 0)
     {
@@ -121,20 +120,6 @@ public sealed partial class GameEngine
         FindComponents(results, includeInactive);
         return results;
     }
-
-    /// <summary>Puts a component of a rare type on its type's list while it lives, for <see cref="FindEnlisted"/>.</summary>
-    public void Enlist(SceneComponent component) => _enlisted.Add(component);
-
-    /// <summary>Takes a component off its type's list; one never enlisted is left alone.</summary>
-    public void Withdraw(SceneComponent component) => _enlisted.Remove(component);
-
-    /// <summary>
-    /// Adds the live enlisted components of exactly this type to <paramref name="results"/>, in the order they were
-    /// enlisted: what <see cref="FindComponents{T}(List{T}, bool)"/> finds of a type whose every component enlists
-    /// itself, without walking the scene.
-    /// </summary>
-    public void FindEnlisted<T>(List<T> results, bool includeInactive = false) where T : SceneComponent =>
-        _enlisted.Find(results, this, includeInactive);
 
     /// <summary>Adds the live components of this type in the scene to <paramref name="results"/>, allocating nothing.</summary>
     public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class

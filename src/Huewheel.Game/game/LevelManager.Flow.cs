@@ -71,7 +71,7 @@ public sealed partial class LevelManager
         if (success)
         {
             _creators.Clear();
-            SceneObject.Engine!.FindEnlisted(_creators, includeInactive: true);
+            SceneObject.Engine!.FindComponents(_creators, includeInactive: true);
             foreach (var creator in _creators) creator.StopCreating();
             _creators.Clear();
             _follower.Active = false;

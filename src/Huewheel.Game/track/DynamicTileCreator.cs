@@ -51,8 +51,6 @@ public sealed class DynamicTileCreator : SceneComponent
 
     public void StartCreating()
     {
-        // Started before it ever woke (switched off from the start): the level's end must still find it.
-        SceneObject.Engine?.Enlist(this);
         IsCreating = true;
         UpdateTrack();
     }
@@ -68,11 +66,6 @@ public sealed class DynamicTileCreator : SceneComponent
 
     /// <summary>More tiles than a run ever has laid at once: the tile list and the children keep room for them from the start.</summary>
     private const int TILE_ROOM = 64;
-
-    // The level's end stops every track; the list spares it a walk over the whole scene.
-    protected override void Awake() => SceneObject.Engine?.Enlist(this);
-
-    protected override void OnDestroy() => SceneObject.Engine?.Withdraw(this);
 
     protected override void Start()
     {
