@@ -37,7 +37,8 @@ internal static class CodePreparation
             Run(assemblies);
         }
         catch (Exception e) when (e is TypeLoadException or ReflectionTypeLoadException or IOException or BadImageFormatException
-            or MemberAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+            or MemberAccessException or ArgumentException or InvalidOperationException or NotSupportedException
+            or TargetInvocationException)
         {
             error.WriteLine($"huewheel: the game's code could not be readied ahead ({e.Message}); it is compiled as it is first used");
         }
@@ -94,13 +95,14 @@ internal static class CodePreparation
 
     private static void RaiseToTwo(Type handler)
     {
-        var invoke = handler.GetMethod("Invoke")!;
+        // A field typed as a bare delegate base has no Invoke of its own.
+        if (handler.GetMethod("Invoke") is not { } invoke) return;
         var parameters = invoke.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
         if (invoke.ReturnType != typeof(void) || parameters.Any(type => type.IsByRef || type.IsPointer || type.IsByRefLike)) return;
         var nothing = new DynamicMethod("Nothing", null, parameters, typeof(CodePreparation).Module, skipVisibility: true);
         nothing.GetILGenerator().Emit(OpCodes.Ret);
         var listener = nothing.CreateDelegate(handler);
-        Delegate.Combine(listener, listener)!.DynamicInvoke([.. parameters.Select(type => type.IsValueType ? Activator.CreateInstance(type) : null)]);
+        Delegate.Combine(listener, listener)!.DynamicInvoke([.. parameters.Select(type => type.IsValueType && Nullable.GetUnderlyingType(type) is null ? RuntimeHelpers.GetUninitializedObject(type) : null)]);
     }
 
     /// <summary>
