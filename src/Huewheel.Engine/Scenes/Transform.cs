@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Huewheel.Engine;
 
@@ -174,7 +175,7 @@ public sealed class Transform
     {
         get
         {
-            if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
+            KeepLocalLinear();
             return _localMatrix;
         }
     }
@@ -379,11 +380,18 @@ public sealed class Transform
         _localMatrix.M43 = _localPosition.Z;
     }
 
+    // The rotation and scale part of the local matrix is worked out again only when those inputs change bits.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void KeepLocalLinear()
+    {
+        if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
+    }
+
     // The same products, in the same order, as reading them up the parent chain each time would give. The
     // matrices are read where they lie: a copy just written and read back whole stalls the load on its stores.
     private void UpdateWorld()
     {
-        if (!_linearKnown || !SameBits.Of(_linearRotation, _localRotation) || !SameBits.Of(_linearScale, _localScale)) UpdateLocalLinear();
+        KeepLocalLinear();
         if (Parent is null)
         {
             _localToWorld = _localMatrix;

@@ -49,7 +49,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         get { lock (_gate) return _version; }
     }
 
-    // Read without the gate: only the thread that writes values moves it, and a long is read whole.
+    // Read without the gate: writes move it under the gate and it only grows, and a long is read whole.
     public long? ChangeCount => Volatile.Read(ref _version);
 
     /// <summary>The version of the newest snapshot known to be on disk.</summary>
